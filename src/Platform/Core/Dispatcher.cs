@@ -1,0 +1,202 @@
+using System.Reflection;
+using Creakhouse.Platform.Physics;
+
+namespace Creakhouse.Platform.Core;
+
+/// <summary>
+/// Calls behaviours' entry points inside a guard: an exception is logged with the component and its
+/// object, and the caller goes on. Also resolves operations called by name.
+/// </summary>
+internal sealed class Dispatcher
+{
+    private readonly Log _log;
+    private readonly Dictionary<(Type Type, string Name, Type? Argument), MethodInfo?> _methods = [];
+
+    public Dispatcher(Log log)
+    {
+        _log = log;
+    }
+
+    public void Awake(Behaviour b)
+    {
+        try
+        {
+            b.Awake();
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.Awake));
+        }
+    }
+
+    public void OnEnable(Behaviour b)
+    {
+        try
+        {
+            b.OnEnable();
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.OnEnable));
+        }
+    }
+
+    public void Start(Behaviour b)
+    {
+        try
+        {
+            b.Start();
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.Start));
+        }
+    }
+
+    public void OnDisable(Behaviour b)
+    {
+        try
+        {
+            b.OnDisable();
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.OnDisable));
+        }
+    }
+
+    public void OnDestroy(Behaviour b)
+    {
+        try
+        {
+            b.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.OnDestroy));
+        }
+    }
+
+    public void OnTriggerEnter(Behaviour b, Collider other)
+    {
+        try
+        {
+            b.OnTriggerEnter(other);
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.OnTriggerEnter));
+        }
+    }
+
+    public void OnCollisionEnter(Behaviour b, Collision collision)
+    {
+        try
+        {
+            b.OnCollisionEnter(collision);
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.OnCollisionEnter));
+        }
+    }
+
+    public void OnApplicationPause(Behaviour b, bool paused)
+    {
+        try
+        {
+            b.OnApplicationPause(paused);
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.OnApplicationPause));
+        }
+    }
+
+    public void OnAnimatorIK(Behaviour b, int layer)
+    {
+        try
+        {
+            b.OnAnimatorIK(layer);
+        }
+        catch (Exception e)
+        {
+            Report(e, b, nameof(b.OnAnimatorIK));
+        }
+    }
+
+    public void Run(Behaviour owner, Action call, string what)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Report(e, owner, what);
+        }
+    }
+
+    /// <summary>Calls an operation by name if the behaviour has one that fits the argument; quietly does nothing otherwise.</summary>
+    public void SendMessage(Behaviour b, string operation, object? argument)
+    {
+        var method = FindMethod(b.GetType(), operation, argument?.GetType(), BindingFlags.Public | BindingFlags.NonPublic);
+        if (method is null)
+        {
+            return;
+        }
+
+        try
+        {
+            method.Invoke(b, method.GetParameters().Length == 0 ? null : [argument]);
+        }
+        catch (TargetInvocationException e)
+        {
+            Report(e.InnerException ?? e, b, operation);
+        }
+    }
+
+    /// <summary>An instance operation by name taking nothing or one argument of the given type; cached per type.</summary>
+    public MethodInfo? FindMethod(Type type, string name, Type? argument, BindingFlags visibility)
+    {
+        var key = (type, name, argument);
+        if (_methods.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        MethodInfo? found = null;
+        for (var t = type; t is not null && found is null; t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(visibility | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name)
+                {
+                    continue;
+                }
+
+                var parameters = m.GetParameters();
+                bool fits = argument is null
+                    ? parameters.Length == 0
+                    : parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argument);
+                if (fits)
+                {
+                    found = m;
+                    break;
+                }
+            }
+        }
+
+        // A message with an argument still reaches an operation that takes none.
+        if (found is null && argument is not null)
+        {
+            found = FindMethod(type, name, null, visibility);
+        }
+
+        _methods[key] = found;
+        return found;
+    }
+
+    public void Report(Exception e, Component c, string entry) =>
+        _log.Error($"{c.GetType().Name}.{entry} on '{c.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+}

@@ -1,0 +1,21 @@
+using Creakhouse.Platform.Core;
+
+namespace Creakhouse.Platform.Input;
+
+/// <summary>The virtual-input layer: named axes and buttons that game code reads, fed by on-screen controls and the desktop feeder.</summary>
+public sealed class VirtualInput
+{
+    private readonly Log _log;
+
+    internal VirtualInput(Log log)
+    {
+        _log = log;
+    }
+
+    internal Log Log => _log;
+
+    /// <summary>Turns last frame's presses into holds, ready for this frame's input.</summary>
+    internal void BeginFrame()
+    {
+    }
+}
