@@ -86,16 +86,24 @@ public sealed class Runtime : IDisposable
 
     internal FrameSteps Frame { get; }
 
+    /// <summary>What the devices said in the last frame (window size, focus, keys, pointer, pad).</summary>
+    public DeviceFrame Devices { get; private set; } = DeviceFrame.Idle(0f);
+
+    /// <summary>A frame in which no device is touched, as tests and bots that drive the input layer by hand step it.</summary>
+    public void Step(float frameSeconds) =>
+        Step(DeviceFrame.Idle(frameSeconds, Devices.ScreenWidth, Devices.ScreenHeight));
+
     /// <summary>
     /// One frame, in this order: input; fixed physics steps on scaled time (contacts, triggers); Starts due;
     /// per-frame steps in creation order; navigation agents; waiting routines and delayed calls;
     /// animation (clip events, look-at pass); deferred destroys; a requested scene change; audio.
     /// The host draws after this returns.
     /// </summary>
-    public void Step(float frameSeconds)
+    public void Step(in DeviceFrame devices)
     {
-        Time.BeginFrame(frameSeconds);
-        Input.BeginFrame();
+        Devices = devices;
+        Time.BeginFrame(devices.DeltaTime);
+        Input.BeginFrame(devices);
         StepPhysics();
         Frame.RunStarts();
         Frame.RunUpdates();

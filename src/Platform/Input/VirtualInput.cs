@@ -14,8 +14,8 @@ public sealed class VirtualInput
 
     internal Log Log => _log;
 
-    /// <summary>Turns last frame's presses into holds, ready for this frame's input.</summary>
-    internal void BeginFrame()
+    /// <summary>Turns last frame's presses into holds and adds this frame's device state.</summary>
+    internal void BeginFrame(in DeviceFrame devices)
     {
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Creakhouse.Platform.Input;
+
+/// <summary>
+/// What the machine's devices said during one frame, in plain numbers. The desktop polls it, a recording
+/// stores it, a replay hands it back: the rest of the game never asks a device directly, so a replayed run
+/// is the recorded run, with or without a window.
+/// </summary>
+public struct DeviceFrame
+{
+    public const int MaxTouches = 10;
+
+    /// <summary>The frame's time step in seconds.</summary>
+    public float DeltaTime;
+
+    /// <summary>Keys held, one bit per <see cref="DeviceKey"/>.</summary>
+    public ulong Keys;
+
+    /// <summary>Pointer buttons held, one bit per <see cref="PointerButton"/>.</summary>
+    public int PointerButtons;
+
+    /// <summary>The mouse pointer in window pixels, origin top left.</summary>
+    public Vector2 PointerPosition;
+
+    /// <summary>Raw mouse movement this frame in device counts (what the cursor would have moved).</summary>
+    public Vector2 PointerDelta;
+
+    public float Wheel;
+
+    public Vector2 LeftStick;
+
+    public Vector2 RightStick;
+
+    /// <summary>Gamepad buttons held, one bit per <see cref="PadButton"/>.</summary>
+    public int PadButtons;
+
+    public int ScreenWidth;
+
+    public int ScreenHeight;
+
+    /// <summary>False while the window is in the background or minimised.</summary>
+    public bool Focused;
+
+    public int TouchCount;
+
+    public TouchPoints Touches;
+
+    public readonly bool IsDown(DeviceKey key) => (Keys & (1UL << (int)key)) != 0;
+
+    public readonly bool IsDown(PadButton button) => (PadButtons & (1 << (int)button)) != 0;
+
+    public readonly bool IsDown(PointerButton button) => (PointerButtons & (1 << (int)button)) != 0;
+
+    public void SetDown(DeviceKey key, bool down) =>
+        Keys = down ? Keys | (1UL << (int)key) : Keys & ~(1UL << (int)key);
+
+    public void SetDown(PadButton button, bool down) =>
+        PadButtons = down ? PadButtons | (1 << (int)button) : PadButtons & ~(1 << (int)button);
+
+    public void SetDown(PointerButton button, bool down) =>
+        PointerButtons = down ? PointerButtons | (1 << (int)button) : PointerButtons & ~(1 << (int)button);
+
+    /// <summary>A frame with nothing pressed, the window focused, at the given size.</summary>
+    public static DeviceFrame Idle(float deltaTime, int width = 1280, int height = 720) =>
+        new() { DeltaTime = deltaTime, ScreenWidth = width, ScreenHeight = height, Focused = true };
+
+    [System.Runtime.CompilerServices.InlineArray(MaxTouches)]
+    public struct TouchPoints
+    {
+        private TouchPoint _element;
+    }
+}

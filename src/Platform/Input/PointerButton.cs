@@ -1,0 +1,6 @@
+namespace Creakhouse.Platform.Input;
+
+public enum PointerButton
+{
+    Left, Right, Middle,
+}
