@@ -64,46 +64,66 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string operation) => Runtime.Scheduler.IsInvoking(this, operation);
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
-    protected internal virtual void OnTriggerEnter(Collider other)
+    protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
-    protected internal virtual void OnCollisionEnter(Collision collision)
+    protected virtual void OnCollisionEnter(Collision collision)
     {
     }
 
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 
     /// <summary>The look-at pass of an animator on this object: set look-at weights and a position here.</summary>
-    protected internal virtual void OnAnimatorIK(int layer)
+    protected virtual void OnAnimatorIK(int layer)
     {
     }
+
+    internal void RunAwake() => Awake();
+
+    internal void RunOnEnable() => OnEnable();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunOnDisable() => OnDisable();
+
+    internal void RunOnDestroy() => OnDestroy();
+
+    internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void RunOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+
+    internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunOnAnimatorIK(int layer) => OnAnimatorIK(layer);
 
     internal override void Activate()
     {

@@ -21,11 +21,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.Awake();
+            b.RunAwake();
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.Awake));
+            Report(e, b, "Awake");
         }
     }
 
@@ -33,11 +33,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.OnEnable();
+            b.RunOnEnable();
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.OnEnable));
+            Report(e, b, "OnEnable");
         }
     }
 
@@ -45,11 +45,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.Start();
+            b.RunStart();
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.Start));
+            Report(e, b, "Start");
         }
     }
 
@@ -57,11 +57,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.OnDisable();
+            b.RunOnDisable();
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.OnDisable));
+            Report(e, b, "OnDisable");
         }
     }
 
@@ -69,11 +69,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.OnDestroy();
+            b.RunOnDestroy();
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.OnDestroy));
+            Report(e, b, "OnDestroy");
         }
     }
 
@@ -81,11 +81,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.OnTriggerEnter(other);
+            b.RunOnTriggerEnter(other);
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.OnTriggerEnter));
+            Report(e, b, "OnTriggerEnter");
         }
     }
 
@@ -93,11 +93,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.OnCollisionEnter(collision);
+            b.RunOnCollisionEnter(collision);
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.OnCollisionEnter));
+            Report(e, b, "OnCollisionEnter");
         }
     }
 
@@ -105,11 +105,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.OnApplicationPause(paused);
+            b.RunOnApplicationPause(paused);
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.OnApplicationPause));
+            Report(e, b, "OnApplicationPause");
         }
     }
 
@@ -117,11 +117,11 @@ internal sealed class Dispatcher
     {
         try
         {
-            b.OnAnimatorIK(layer);
+            b.RunOnAnimatorIK(layer);
         }
         catch (Exception e)
         {
-            Report(e, b, nameof(b.OnAnimatorIK));
+            Report(e, b, "OnAnimatorIK");
         }
     }
 

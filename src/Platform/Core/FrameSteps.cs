@@ -100,7 +100,7 @@ internal sealed class FrameSteps
             {
                 for (; i < count; i++)
                 {
-                    updates[i]?.Update();
+                    updates[i]?.RunUpdate();
                 }
             }
             catch (Exception e)
@@ -108,7 +108,7 @@ internal sealed class FrameSteps
                 var failed = updates[i];
                 if (failed is not null)
                 {
-                    _dispatch.Report(e, failed, nameof(Behaviour.Update));
+                    _dispatch.Report(e, failed, "Update");
                 }
 
                 i++;
@@ -134,7 +134,7 @@ internal sealed class FrameSteps
         if (!_hasUpdateByType.TryGetValue(type, out bool has))
         {
             var method = type.GetMethod(
-                nameof(Behaviour.Update),
+                "Update",
                 System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
                 Type.EmptyTypes);
             has = method is not null && method.DeclaringType != typeof(Behaviour);
