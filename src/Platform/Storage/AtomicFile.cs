@@ -11,7 +11,11 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Writes the text (UTF-8, no byte-order mark). On failure the old file is left as it was and the exception propagates.</summary>
+    /// <summary>
+    /// Writes the text (UTF-8, no byte-order mark). A failure before the rename leaves the old file as it
+    /// was; a failure to flush the folder after it leaves the new text in place, not known to be on disk.
+    /// Either way the exception propagates.
+    /// </summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
@@ -51,7 +55,10 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>fsync on the folder, so the rename is on disk too. Only POSIX systems need or allow it.</summary>
+    /// <summary>
+    /// fsync on the folder, so the rename is on disk too. Only POSIX systems need or allow it; a file
+    /// system that cannot sync a folder at all says so with EINVAL and is taken as it is.
+    /// </summary>
     private static void FlushDirectory(string dir)
     {
         if (OperatingSystem.IsWindows())
@@ -62,16 +69,22 @@ public static class AtomicFile
         int fd = Posix.Open(dir, Posix.ReadOnly | Posix.DirectoryFlag);
         if (fd < 0)
         {
-            return;
+            throw new IOException($"The folder {dir} could not be opened to flush it (errno {Marshal.GetLastPInvokeError()}).");
         }
 
-        Posix.Fsync(fd);
+        int result = Posix.Fsync(fd);
+        int error = Marshal.GetLastPInvokeError();
         Posix.Close(fd);
+        if (result != 0 && error != Posix.InvalidArgument)
+        {
+            throw new IOException($"The folder {dir} could not be flushed to disk (errno {error}).");
+        }
     }
 
     private static class Posix
     {
         public const int ReadOnly = 0;
+        public const int InvalidArgument = 22;
         public static readonly int DirectoryFlag = OperatingSystem.IsMacOS() ? 0x100000 : 0x10000;
 
         [DllImport("libc", EntryPoint = "open", SetLastError = true)]
