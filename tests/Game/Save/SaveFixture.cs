@@ -54,7 +54,7 @@ public sealed class SaveFixture : IDisposable
     }
 
     /// <summary>The example level: item 1, door 2, switchable 3, puzzle block 4, lock 5, trigger zone 6, two lives.</summary>
-    public SaveFixture Open(bool continueGame = false)
+    public SaveFixture Open(bool continueGame = false, Action<Scene>? more = null)
     {
         Runtime.Prefs.SetInt("LoadGame", continueGame ? 1 : 0);
         Scene = Runtime.Scenes.Open("Level", scene =>
@@ -90,6 +90,7 @@ public sealed class SaveFixture : IDisposable
             var zone = Identity(scene, "Zone", 6, ObjectType.triggerEvent);
             Zone = zone.AddComponent<TriggerEvents>();
             Zone.activated = true;
+            more?.Invoke(scene);
         });
         Runtime.Step(Dt);
         return this;
@@ -103,7 +104,7 @@ public sealed class SaveFixture : IDisposable
         Directory.Delete(Folder, recursive: true);
     }
 
-    private static GameObject Identity(Scene scene, string name, int id, ObjectType type)
+    public static GameObject Identity(Scene scene, string name, int id, ObjectType type)
     {
         var obj = scene.CreateObject(name);
         var identity = obj.AddComponent<ObjectSaveID>();
