@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -6,6 +8,7 @@ namespace Creakhouse.Platform.Storage;
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the text goes to a temporary file in the same folder, is
 /// flushed to disk, renamed over the target, and the folder is flushed so the rename itself survives.
+/// Temporary files that a killed writer left behind are swept up by the next write of the same file.
 /// </summary>
 public static class AtomicFile
 {
@@ -23,7 +26,8 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        string name = Path.GetFileName(full);
+        var temp = Path.Combine(dir, $".{name}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -41,6 +45,51 @@ public static class AtomicFile
         }
 
         FlushDirectory(dir);
+        RemoveLeftovers(dir, name);
+    }
+
+    /// <summary>Deletes the temporary files of this target whose writer is no longer running.</summary>
+    private static void RemoveLeftovers(string dir, string name)
+    {
+        string prefix = $".{name}.";
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+            {
+                string file = Path.GetFileName(temp);
+                if (file.Length <= prefix.Length + ".tmp".Length)
+                {
+                    continue;
+                }
+
+                string middle = file[prefix.Length..^".tmp".Length];
+                int dot = middle.IndexOf('.', StringComparison.Ordinal);
+                if (dot > 0
+                    && int.TryParse(middle.AsSpan(0, dot), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
+                    && pid != Environment.ProcessId
+                    && !IsRunning(pid))
+                {
+                    TryDelete(temp);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Sweeping is a courtesy; the write itself has succeeded.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static void TryDelete(string path)
