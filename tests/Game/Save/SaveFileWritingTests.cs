@@ -1,5 +1,6 @@
 using System.Text;
 using Creakhouse.Game.Save;
+using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Tests.Game.Save;
 
@@ -27,5 +28,53 @@ public class SaveFileWritingTests
         Assert.Equal(Encoding.UTF8.GetBytes(ExampleFile), File.ReadAllBytes(level.SavePath));
         Assert.Equal([1], level.Level.exits);
         Assert.True(level.Log.Contains(level.SavePath));
+    }
+
+    [Fact]
+    public void A_level_without_save_identities_writes_only_its_lives()
+    {
+        using var level = SaveFixture.Create();
+        SaveGameManager manager = null!;
+        level.Runtime.Scenes.Open("Empty", scene =>
+        {
+            var controller = scene.CreateObject("GameControll");
+            controller.AddComponent<LevelStandIn>().lifeCount = 3;
+            manager = controller.AddComponent<SaveGameManager>();
+        });
+
+        manager.Save();
+
+        Assert.Equal("<gen>\n  <lifes>3</lifes>\n</gen>", File.ReadAllText(level.SavePath));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_the_player_stays_in_the_level()
+    {
+        using var level = SaveFixture.Create().Open();
+        string blocker = Path.Combine(level.SavePath, "kept.txt");
+        Directory.CreateDirectory(level.SavePath);
+        File.WriteAllText(blocker, "old");
+
+        level.Manager.Save();
+        level.Runtime.Step(SaveFixture.Dt);
+
+        Assert.Empty(level.Level.exits);
+        var error = Assert.Single(level.Log.Recent, line => line.Level == LogLevel.Error);
+        Assert.Contains("could not be saved", error.Message, StringComparison.Ordinal);
+        Assert.Equal("old", File.ReadAllText(blocker));
+        Assert.Empty(Directory.GetFiles(level.Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void An_identity_without_the_component_its_type_reads_stops_the_save_with_a_log_line()
+    {
+        using var level = SaveFixture.Create().Open(more: scene => SaveFixture.Identity(scene, "Bare", 7, ObjectType.door));
+        File.WriteAllText(level.SavePath, ExampleFile);
+
+        level.Manager.Save();
+
+        Assert.Empty(level.Level.exits);
+        Assert.True(level.Log.Contains("'Bare' is saved as door but has no SavedDoor"));
+        Assert.Equal(ExampleFile, File.ReadAllText(level.SavePath));
     }
 }
