@@ -1,5 +1,6 @@
 using System.Text;
 using Creakhouse.Game.Save;
+using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Tests.Game.Save;
@@ -76,5 +77,21 @@ public class SaveFileWritingTests
         Assert.Empty(level.Level.exits);
         Assert.True(level.Log.Contains("'Bare' is saved as door but has no SavedDoor"));
         Assert.Equal(ExampleFile, File.ReadAllText(level.SavePath));
+    }
+
+    [Fact]
+    public void An_object_removed_by_a_timed_destruction_is_absent_from_the_next_save()
+    {
+        using var level = SaveFixture.Create().Open(more: scene =>
+        {
+            var plank = SaveFixture.Identity(scene, "Plank", 9, ObjectType.switchable);
+            plank.AddComponent<DestroyDelay>().destroyDelay = 0f;
+        });
+        level.Runtime.Step(SaveFixture.Dt);
+
+        level.Manager.Save();
+
+        Assert.Equal(6, level.Manager.objectsToSave.Count);
+        Assert.DoesNotContain("id=\"9\"", File.ReadAllText(level.SavePath), StringComparison.Ordinal);
     }
 }
