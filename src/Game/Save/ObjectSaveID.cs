@@ -30,7 +30,7 @@ public sealed class ObjectSaveID : Behaviour
     /// <summary>The component this identity's type reads; its absence is an error of the level's data.</summary>
     internal T Required<T>()
         where T : class =>
-        GetComponent<T>() ?? throw new SaveFileException($"'{Name}' is saved as {objectType} but has no {typeof(T).Name.TrimStart('I')}");
+        GetComponent<T>() ?? throw new SaveFileException($"'{Name}' is saved as {objectType} but has no {Kind(typeof(T))}");
 
     protected override void Awake()
     {
@@ -45,6 +45,8 @@ public sealed class ObjectSaveID : Behaviour
     }
 
     protected override void OnDestroy() => saveManager?.objectsToSave.Remove(this);
+
+    private static string Kind(Type type) => type.IsInterface ? type.Name["ISaved".Length..] : type.Name;
 
     private XElement DoorElement(ISavedDoor door) => SaveElement.Door(objectID, door.locked, door.state, door.locksCount);
 }

@@ -67,7 +67,7 @@ public static class SaveFile
         }
     }
 
-    public static XElement Parse(byte[] bytes)
+    private static XElement Parse(byte[] bytes)
     {
         XDocument document;
         try

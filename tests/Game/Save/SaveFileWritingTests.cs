@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
@@ -29,6 +30,31 @@ public class SaveFileWritingTests
         Assert.Equal(Encoding.UTF8.GetBytes(ExampleFile), File.ReadAllBytes(level.SavePath));
         Assert.Equal([1], level.Level.exits);
         Assert.True(level.Log.Contains(level.SavePath));
+    }
+
+    [Fact]
+    public void A_device_with_a_decimal_comma_writes_and_reads_the_same_file()
+    {
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NumberGroupSeparator = ".";
+        comma.NumberFormat.NegativeSign = "\u2212";
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = comma;
+        try
+        {
+            using var level = SaveFixture.Create().Open();
+            level.Manager.Save();
+            Assert.Equal(ExampleFile, File.ReadAllText(level.SavePath));
+
+            level.Open(continueGame: true);
+            Assert.True(level.Log.Contains("GameLoaded!"));
+            Assert.Equal(new System.Numerics.Vector3(2.5f, 0.75f, -4f), level.Item.Transform.Position);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
@@ -75,7 +101,7 @@ public class SaveFileWritingTests
         level.Manager.Save();
 
         Assert.Empty(level.Level.exits);
-        Assert.True(level.Log.Contains("'Bare' is saved as door but has no SavedDoor"));
+        Assert.True(level.Log.Contains("'Bare' is saved as door but has no Door"));
         Assert.Equal(ExampleFile, File.ReadAllText(level.SavePath));
     }
 
