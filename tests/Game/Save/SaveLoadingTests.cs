@@ -120,7 +120,7 @@ public class SaveLoadingTests
             + "<instance id=\"4\" x=\"0\" y=\"0\" z=\"0\" puzzleID=\"0\" />"
             + "<instance id=\"5\" x=\"0\" y=\"0\" z=\"0\" rx=\"0\" ry=\"0\" rz=\"0\" lockState=\"false\" />"
             + "<instance id=\"6\" state=\"false\" /><lifes>2</lifes></gen>");
-        Platform.Core.GameObject? twin = null;
+        Creakhouse.Platform.Core.GameObject? twin = null;
 
         level.Open(continueGame: true, scene => twin = SaveFixture.Identity(scene, "Twin", 1, ObjectType.item));
 
@@ -164,7 +164,7 @@ public class SaveLoadingTests
             level.Runtime.Step(SaveFixture.Dt);
         }
 
-        var error = Assert.Single(level.Log.Recent, line => line.Level == Platform.Core.LogLevel.Error);
+        var error = Assert.Single(level.Log.Recent, line => line.Level == Creakhouse.Platform.Core.LogLevel.Error);
         Assert.Contains("damaged", error.Message, StringComparison.Ordinal);
         Assert.Contains(logged, error.Message, StringComparison.Ordinal);
         Assert.False(level.Log.Contains("GameLoaded!"), damage);
