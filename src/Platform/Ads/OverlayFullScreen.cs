@@ -26,9 +26,9 @@ public sealed class OverlayFullScreen
 
     public string Label => Format switch
     {
-        AdFormat.Rewarded => $"TEST AD · {Source} · rewarded video",
-        AdFormat.AppOpen => $"TEST AD · {Source} · app-open ad",
-        _ => $"TEST AD · {Source} · interstitial",
+        AdFormat.Rewarded => $"TEST AD - {Source} - rewarded video",
+        AdFormat.AppOpen => $"TEST AD - {Source} - app-open ad",
+        _ => $"TEST AD - {Source} - interstitial",
     };
 
     public float SecondsLeft { get; private set; }
