@@ -37,8 +37,6 @@ public sealed class OverlayFullScreen
 
     public bool CanClose => SecondsLeft <= 0f;
 
-    internal bool IsClosed { get; private set; }
-
     internal void Tick(float seconds)
     {
         if (SecondsLeft <= 0f)
@@ -56,9 +54,5 @@ public sealed class OverlayFullScreen
 
     internal void Click() => _clicked();
 
-    internal void Close()
-    {
-        IsClosed = true;
-        _closed();
-    }
+    internal void Close() => _closed();
 }
