@@ -1,3 +1,4 @@
+using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Input;
@@ -55,6 +56,7 @@ public sealed class Runtime : IDisposable
         Navigation = new NavMesh(this);
         Animation = new AnimationSystem(this);
         Scenes = new SceneManager(this, options.BuildList);
+        Ads = new AdServices(this, options.Seed);
     }
 
     public Clock Time { get; }
@@ -81,6 +83,9 @@ public sealed class Runtime : IDisposable
 
     public Log Log { get; }
 
+    /// <summary>The simulated ad SDKs, their consent module and what they show.</summary>
+    public AdServices Ads { get; }
+
     public Rng Rng { get; }
 
     /// <summary>Behaviours currently in the per-frame list.</summary>
@@ -100,8 +105,8 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// One frame, in this order: input (devices, then the interface's layout and pointer events); fixed
     /// physics steps on scaled time (contacts, triggers); Starts due; per-frame steps in creation order;
-    /// navigation agents; waiting routines and delayed calls; animation (clip events, look-at pass);
-    /// deferred destroys; a requested scene change; audio. The host draws after this returns.
+    /// navigation agents; waiting routines and delayed calls; ad SDK events; animation (clip events,
+    /// look-at pass); deferred destroys; a requested scene change; audio. The host draws after this returns.
     /// </summary>
     public void Step(in DeviceFrame devices)
     {
@@ -115,6 +120,7 @@ public sealed class Runtime : IDisposable
         Frame.RunUpdates();
         Navigation.Step(Time.DeltaTime);
         Scheduler.Step();
+        Ads.Step();
         Animation.Step(Time.DeltaTime);
         RunDestroys();
         Scenes.EndOfFrame();
