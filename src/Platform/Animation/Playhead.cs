@@ -8,7 +8,7 @@ namespace Creakhouse.Platform.Animation;
 /// </summary>
 internal sealed class Playhead
 {
-    // A frame far longer than the clip still fires each event of a pass at most this many times.
+    // A frame far longer than the clip fires the events of at most this many passes.
     private const int MaxPassesPerStep = 4;
 
     private double _from;
