@@ -124,7 +124,7 @@ public sealed class Runtime : IDisposable
         Animation.Step(Time.DeltaTime);
         RunDestroys();
         Scenes.EndOfFrame();
-        Audio.Step();
+        Audio.Step(Time.UnscaledDeltaTime);
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
