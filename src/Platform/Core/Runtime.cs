@@ -3,6 +3,7 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Platform.Core;
@@ -76,6 +77,9 @@ public sealed class Runtime : IDisposable
     public AnimationSystem Animation { get; }
 
     public Log Log { get; }
+
+    /// <summary>The enabled renderers, lights and cameras that the host draws.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     public Rng Rng { get; }
 
