@@ -26,8 +26,9 @@ public sealed class RenderWorld
         get
         {
             Camera? best = null;
-            foreach (var camera in _cameras)
+            for (int i = 0; i < _cameras.Count; i++)
             {
+                var camera = _cameras[i];
                 if (best is null || camera.Depth >= best.Depth)
                 {
                     best = camera;
