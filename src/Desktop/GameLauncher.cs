@@ -179,7 +179,7 @@ public static class GameLauncher
         private void RunFrames()
         {
             int limit = _options.Frames ?? int.MaxValue;
-            bool focused = true;
+            var feeder = new RuntimeFeeder(_runtime);
             for (int frameIndex = 0; frameIndex < limit; frameIndex++)
             {
                 if (_runtime.App.QuitRequested || (_window?.ShouldClose ?? false) || !_source.TryNext(out var devices))
@@ -190,13 +190,7 @@ public static class GameLauncher
                 _recorder?.Write(devices);
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
-                if (devices.Focused != focused)
-                {
-                    focused = devices.Focused;
-                    _runtime.SetApplicationPaused(!focused);
-                }
-
-                _runtime.Step(in devices);
+                feeder.Step(in devices);
                 bool baseline = UsesBaseline(frameIndex);
                 if (_window is not null)
                 {
