@@ -140,6 +140,11 @@ public static class GameLauncher
                 Host = _window,
                 LogWriters = [console],
             });
+            if (replay is not null)
+            {
+                replay.Log = _runtime.Log.Info;
+            }
+
             _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
             _runtime.Scenes.OpenNow(scene);
             if (_window is not null)
