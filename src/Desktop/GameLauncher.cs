@@ -57,8 +57,22 @@ public static class GameLauncher
             console.WriteLine($"The recording was made with seed {replay.Seed}; the replay uses it instead of {options.Seed}.");
         }
 
-        using var run = new GameRun(options, buildList, scene, seed, replay, console);
-        return run.Execute();
+        GameRun run;
+        try
+        {
+            run = new GameRun(options, buildList, scene, seed, replay, console);
+        }
+        catch (WindowUnavailableException e)
+        {
+            console.WriteLine("error: " + e.Message);
+            replay?.Dispose();
+            return ExitFailed;
+        }
+
+        using (run)
+        {
+            return run.Execute();
+        }
     }
 
     private static string? Validate(LaunchOptions options, TextWriter console)
