@@ -136,6 +136,7 @@ public static class GameLauncher
         private readonly IDeviceSource _source;
         private readonly FrameStats _stats;
         private readonly FrameStats _baselineStats;
+        private bool _screenshotTaken;
 
         public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, TextWriter console)
         {
@@ -213,8 +214,10 @@ public static class GameLauncher
                 bool baseline = UsesBaseline(frameIndex);
                 if (_window is not null)
                 {
+                    string? saveAs = frameIndex == limit - 1 ? _options.Screenshot : null;
                     _window.DrawBaseline = baseline;
-                    _window.Draw(devices, frameIndex == limit - 1 ? _options.Screenshot : null);
+                    _window.Draw(devices, saveAs);
+                    _screenshotTaken |= saveAs is not null;
                 }
 
                 double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -243,9 +246,9 @@ public static class GameLauncher
                     $"Renderer against the DrawCube loop: median {_stats.Median:F3} ms against {_baselineStats.Median:F3} ms, ratio {ratio:F3}"));
             }
 
-            if (_options.Screenshot is not null && _options.Frames is null && _window is not null)
+            if (_options.Screenshot is not null && _window is not null && !_screenshotTaken)
             {
-                _runtime.Log.Info("--screenshot saves the last frame of a run of --frames; without --frames nothing was saved.");
+                _runtime.Log.Error($"No screenshot was saved: --screenshot saves frame {_options.Frames?.ToString(CultureInfo.InvariantCulture) ?? "N of --frames N"}, and the run ended before it.");
             }
 
             if (_options.DumpScene is not { } dump)

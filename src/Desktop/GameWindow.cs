@@ -150,7 +150,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
         {
             Directory.Delete(_scratchDir, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Left for the system's temp cleaner.
         }

@@ -20,7 +20,6 @@ var root = new RootCommand("Creakhouse: a first-person stealth-horror game. Snea
     scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, drawBaseline,
 };
 
-int exitCode = GameLauncher.ExitOk;
 root.SetAction(result =>
 {
     int? seedValue = result.GetValue(seed);
@@ -38,9 +37,7 @@ root.SetAction(result =>
         DumpScene = result.GetValue(dumpScene),
         DrawBaseline = result.GetValue(drawBaseline),
     };
-    exitCode = GameLauncher.Run(options, Console.Out);
-    return exitCode;
+    return GameLauncher.Run(options, Console.Out);
 });
 
-int parsed = root.Parse(args).Invoke();
-return parsed != 0 ? parsed : exitCode;
+return root.Parse(args).Invoke();
