@@ -79,11 +79,11 @@ internal sealed class GameWindow : IAppHost, IDisposable
         Raylib.BeginDrawing();
         if (DrawBaseline)
         {
-            BaselineBoxes.Draw(runtime, width, height);
+            BaselineBoxes.Draw(runtime);
         }
         else
         {
-            _renderer!.Draw(width, height);
+            _renderer!.Draw();
         }
 
         if (Pressed(devices, DeviceKey.F3))

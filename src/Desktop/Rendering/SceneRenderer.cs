@@ -17,7 +17,6 @@ namespace Creakhouse.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Runtime _runtime;
-    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly StaticBatches _statics;
     private readonly LightSet _lights = new();
@@ -27,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly HashSet<GameMesh> _refused = [];
     private readonly List<GameMesh> _unusedMeshes = [];
     private readonly List<GameTexture> _unusedTextures = [];
+    private Raylib_cs.Material _material;
     private Camera? _camera;
     private int _frame;
     private bool _sweepAfterDraw;
@@ -48,7 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int StaticRendererCount => _statics.MemberCount;
 
     /// <summary>Clears the screen to the active camera's colour and draws its view; a scene without a camera shows black.</summary>
-    public void Draw(int width, int height)
+    public void Draw()
     {
         _frame++;
         var world = _runtime.Rendering;
@@ -64,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _camera = camera;
         _lights.Choose(world.Lights, camera.Transform.Position);
 
-        CameraView.Begin(camera, width, height);
+        CameraView.Begin(camera);
         var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -109,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.UnloadTexture(_white);
+        Raylib.MemFree(_material.Maps);
     }
 
     private void DrawWith(GameMaterial material, Raylib_cs.Mesh mesh, Matrix4x4 model)
