@@ -57,14 +57,22 @@ public static class GameLauncher
             console.WriteLine($"The recording was made with seed {replay.Seed}; the replay uses it instead of {options.Seed}.");
         }
 
+        InputRecordWriter? recorder = null;
+        if (options.Record is { } recordPath && !TryCreateRecording(recordPath, seed, scene, console, out recorder))
+        {
+            replay?.Dispose();
+            return ExitBadInput;
+        }
+
         GameRun run;
         try
         {
-            run = new GameRun(options, buildList, scene, seed, replay, console);
+            run = new GameRun(options, buildList, scene, seed, replay, recorder, console);
         }
         catch (WindowUnavailableException e)
         {
             console.WriteLine("error: " + e.Message);
+            recorder?.Dispose();
             replay?.Dispose();
             return ExitFailed;
         }
@@ -117,6 +125,21 @@ public static class GameLauncher
         }
     }
 
+    private static bool TryCreateRecording(string path, int seed, string scene, TextWriter console, out InputRecordWriter? recorder)
+    {
+        recorder = null;
+        try
+        {
+            recorder = InputRecordWriter.Create(path, seed, scene);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"error: cannot record to {path}: {e.Message}");
+            return false;
+        }
+    }
+
     private static IEnumerable<string> SceneNames(SceneBuildList list)
     {
         for (int i = 0; i < list.Count; i++)
@@ -138,10 +161,11 @@ public static class GameLauncher
         private readonly FrameStats _baselineStats;
         private bool _screenshotTaken;
 
-        public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, TextWriter console)
+        public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
         {
             _options = options;
             _replay = replay;
+            _recorder = recorder;
             _stats = new FrameStats(options.Frames ?? 4096);
             _baselineStats = new FrameStats(options.Frames ?? 16);
             _window = options.Headless ? null : new GameWindow();
@@ -168,7 +192,6 @@ public static class GameLauncher
                 _window.Attach(_runtime, CreateScreenLayers(_runtime), _stats);
             }
 
-            _recorder = options.Record is { } record ? InputRecordWriter.Create(record, seed, scene) : null;
             _source = replay ?? (_window is null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
         }
 

@@ -74,6 +74,20 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal("not a recording", File.ReadAllText(recording));
     }
 
+    [Fact]
+    public void A_recording_that_cannot_be_written_stops_the_run_before_it_starts()
+    {
+        string blocker = Path.Combine(_dir, "file");
+        File.WriteAllText(blocker, "in the way");
+        var console = new StringWriter();
+
+        int code = GameLauncher.Run(Options(["--headless", "--frames", "5", "--record", Path.Combine(blocker, "run.rec")]), console);
+
+        Assert.Equal(GameLauncher.ExitBadInput, code);
+        Assert.Contains("cannot record", console.ToString());
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
+
     private int Launch(params string[] args) => GameLauncher.Run(Options(args), TextWriter.Null);
 
     /// <summary>The few options these tests use, read the way the command line reads them.</summary>
