@@ -73,10 +73,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
         var renderers = world.Renderers;
+        float aspect = Raylib.GetScreenWidth() / (float)System.Math.Max(Raylib.GetScreenHeight(), 1);
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.Static && renderer.Mesh is { } mesh && renderer.Material is { } material && MeshOf(mesh) is { } gpu)
+            if (!renderer.Static && renderer.Mesh is { } mesh && renderer.Material is { } material && InView(camera, renderer, mesh, aspect) && MeshOf(mesh) is { } gpu)
             {
                 DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
             }
@@ -121,6 +122,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         albedo.Texture = material.Texture is { } texture ? TextureOf(texture) : _white;
         albedo.Color = RaylibSpace.Color(material.Color);
         Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    /// <summary>Each draw call costs more than a bounding-sphere test, so moving things out of view are skipped.</summary>
+    private static bool InView(Camera camera, MeshRenderer renderer, GameMesh mesh, float aspect)
+    {
+        var t = renderer.Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return camera.SphereInView(t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f), radius, aspect);
     }
 
     /// <summary>The program for this frame's lights and fog, compiled the first time that mix is seen.</summary>
