@@ -1,0 +1,103 @@
+using System.Numerics;
+using Creakhouse.Platform.Rendering;
+using Raylib_cs;
+using Material = Creakhouse.Platform.Rendering.Material;
+
+namespace Creakhouse.Desktop.Rendering;
+
+/// <summary>
+/// The static renderers of the live scenes merged into a few large world-space meshes per material: a
+/// software rasteriser pays about as much for a draw call as for thousands of triangles, so a room of
+/// crates costs a handful of calls instead of one per crate. Rebuilt when the static set changes or one
+/// of its members moves.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    private readonly List<Batch> _batches = [];
+    private readonly List<(MeshRenderer Renderer, int TransformVersion)> _members = [];
+    private readonly Action<MeshRenderer> _oversized;
+    private int _builtVersion = -1;
+
+    /// <summary>Told of each renderer whose mesh is too large for one upload; it is left out.</summary>
+    public StaticBatches(Action<MeshRenderer> oversized)
+    {
+        _oversized = oversized;
+    }
+
+    public IReadOnlyList<Batch> Batches => _batches;
+
+    public int MemberCount => _members.Count;
+
+    /// <summary>Rebuilds the merged meshes when they no longer match the render world.</summary>
+    public bool Refresh(RenderWorld world)
+    {
+        if (_builtVersion == world.StaticVersion && !AnyMoved())
+        {
+            return false;
+        }
+
+        Build(world);
+        return true;
+    }
+
+    public void Dispose() => Clear();
+
+    private bool AnyMoved()
+    {
+        for (int i = 0; i < _members.Count; i++)
+        {
+            if (_members[i].Renderer.Transform.Version != _members[i].TransformVersion)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Build(RenderWorld world)
+    {
+        Clear();
+        _builtVersion = world.StaticVersion;
+        foreach (var run in StaticBatchPlan.Plan(world.Renderers, GpuMeshes.MaxVertices, _oversized))
+        {
+            _batches.Add(new Batch(run.Material, Merge(run)));
+            foreach (var renderer in run.Renderers)
+            {
+                _members.Add((renderer, renderer.Transform.Version));
+            }
+        }
+    }
+
+    private static Raylib_cs.Mesh Merge(StaticBatchPlan.Run run)
+    {
+        var gpu = GpuMeshes.Allocate(run.VertexCount, run.TriangleCount);
+        int v = 0;
+        int t = 0;
+        foreach (var renderer in run.Renderers)
+        {
+            var mesh = renderer.Mesh!;
+            var world = renderer.Transform.LocalToWorld;
+            var normals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+            GpuMeshes.Append(ref gpu, v, t, mesh, world, normals);
+            v += mesh.VertexCount;
+            t += mesh.TriangleCount;
+        }
+
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    private void Clear()
+    {
+        foreach (var batch in _batches)
+        {
+            Raylib.UnloadMesh(batch.Mesh);
+        }
+
+        _batches.Clear();
+        _members.Clear();
+    }
+
+    internal readonly record struct Batch(Material Material, Raylib_cs.Mesh Mesh);
+}
