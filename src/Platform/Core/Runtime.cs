@@ -4,6 +4,7 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 using Creakhouse.Platform.UI;
 
@@ -85,6 +86,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The simulated ad SDKs, their consent module and what they show.</summary>
     public AdServices Ads { get; }
+
+    /// <summary>The enabled renderers, lights and cameras that the host draws.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     public Rng Rng { get; }
 
