@@ -11,8 +11,8 @@ namespace Creakhouse.Content.Scenes;
 /// <summary>
 /// A test bench for the ad layer: the second ad manager on an object of its own, its debug overlay (the
 /// Log line, and the Log1 lines each beside its element number) and a column of buttons that call the
-/// manager's public operations. The two mediation banners show themselves at the top once they load; the
-/// left column stays clear below them for the overlay, the right one holds the buttons.
+/// manager's public operations. The texts sit where no banner goes at 16:9: the two mediation banners
+/// take the top, the medium rectangle the top left, the adaptive banner the top or the bottom edge.
 /// </summary>
 public static class AdsLabScene
 {
@@ -20,8 +20,9 @@ public static class AdsLabScene
 
     private const float ButtonTop = -112f;
     private const float ButtonStep = 50f;
-    private const float LineTop = -170f;
-    private const float LineStep = 40f;
+    private const float LineLeft = 620f;
+    private const float LineTop = -114f;
+    private const float LineStep = 38f;
 
     private static readonly Color Backdrop = new(0.06f, 0.07f, 0.09f);
     private static readonly Color Ink = new(0.92f, 0.9f, 0.86f);
@@ -48,16 +49,16 @@ public static class AdsLabScene
 
     private static void BuildOverlay(Transform canvas, AdsManger1 bench)
     {
-        bench.Log = Line(canvas, "Log", new Vector2(24f, -116f), new Vector2(900f, 44f), 26f, Accent);
         bench.Log1 = new Text?[AdsManger1.Log1Length];
         for (int i = 0; i < bench.Log1.Length; i++)
         {
             float y = LineTop - (i * LineStep);
-            Line(canvas, $"Log1 Element {i}", new Vector2(24f, y), new Vector2(48f, 34f), 20f, Faint).Value = i.ToString(CultureInfo.InvariantCulture);
-            bench.Log1[i] = Line(canvas, $"Log1 {i}", new Vector2(80f, y), new Vector2(820f, 34f), 20f, Ink);
+            Line(canvas, $"Log1 Element {i}", new Vector2(LineLeft, y), new Vector2(32f, 34f), 20f, Faint).Value = i.ToString(CultureInfo.InvariantCulture);
+            bench.Log1[i] = Line(canvas, $"Log1 {i}", new Vector2(LineLeft + 36f, y), new Vector2(310f, 34f), 20f, Ink);
         }
 
-        Line(canvas, "Title", new Vector2(24f, -620f), new Vector2(900f, 34f), 20f, Faint).Value = "AdsLab: the second ad manager over the simulated SDKs. Every ad is a test ad.";
+        bench.Log = Line(canvas, "Log", new Vector2(24f, -508f), new Vector2(940f, 44f), 26f, Accent);
+        Line(canvas, "Title", new Vector2(24f, -560f), new Vector2(940f, 34f), 18f, Faint).Value = "AdsLab: the second ad manager over the simulated SDKs. Every ad is a test ad.";
     }
 
     private static Text Line(Transform canvas, string name, Vector2 topLeft, Vector2 size, float fontSize, Color color)
