@@ -7,5 +7,6 @@ public static class GameScenes
 {
     public static SceneBuildList CreateBuildList() => new SceneBuildList()
         .Add(SandboxScene.Name, SandboxScene.Build)
-        .Add(BoxFieldScene.Name, BoxFieldScene.Build);
+        .Add(BoxFieldScene.Name, BoxFieldScene.Build)
+        .Add(AdsLabScene.Name, AdsLabScene.Build);
 }

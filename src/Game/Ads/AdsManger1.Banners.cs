@@ -64,7 +64,7 @@ public sealed partial class AdsManger1
         {
             banner.OnBannerAdLoaded += () =>
             {
-                Log.Info("Banner view loaded an ad with response : " + banner.GetResponseInfo());
+                Runtime.Log.Info("Banner view loaded an ad with response : " + banner.GetResponseInfo());
                 AdaptiveBannerLoaded = true;
             };
         }
@@ -99,7 +99,7 @@ public sealed partial class AdsManger1
         view.Hide();
         if (Debug_On)
         {
-            Log.Info(requestLine);
+            Runtime.Log.Info(requestLine);
         }
 
         return view;
@@ -110,12 +110,12 @@ public sealed partial class AdsManger1
         if (InternetCheck() && slot is not null)
         {
             slot.Show();
-            slot.SetPosition(BannerPositions.FromCode(position, Log));
+            slot.SetPosition(BannerPositions.FromCode(position, Runtime.Log));
         }
 
         if (Debug_On)
         {
-            Log.Info(showLine);
+            Runtime.Log.Info(showLine);
         }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class AdsManger1
 
         if (Debug_On)
         {
-            Log.Info(hideLine);
+            Runtime.Log.Info(hideLine);
         }
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class AdsManger1
     {
         if (error is not null)
         {
-            Log.Error(error.Message);
+            Runtime.Log.Error(error.Message);
             return;
         }
 
@@ -42,7 +42,7 @@ public sealed partial class AdsManger1
     {
         if (error is not null)
         {
-            Log.Error(error.Message);
+            Runtime.Log.Error(error.Message);
             return;
         }
 
@@ -57,7 +57,7 @@ public sealed partial class AdsManger1
     {
         if (error is not null)
         {
-            Log.Error(error.Message);
+            Runtime.Log.Error(error.Message);
             return;
         }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.Core;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Game.Ads;
 
@@ -13,7 +14,7 @@ public sealed partial class AdsManger1 : Behaviour
 {
     public delegate void RewardUserDelegate();
 
-    /// <summary>How many revenue and network lines the overlay holds; see <see cref="Log1Texts"/>.</summary>
+    /// <summary>The revenue and network lines go up to element 9, so a <see cref="Log1"/> this long shows them all.</summary>
     public const int Log1Length = 10;
 
     private const int NeverSleep = -1;
@@ -30,6 +31,13 @@ public sealed partial class AdsManger1 : Behaviour
     public string BannerAdUnitId = "";
     public string BannerAdUnitId_2 = "";
     public string AppOpenAdUnitId = "";
+
+    /// <summary>The overlay's main line; it hides the engine log, which this manager reaches through <c>Runtime.Log</c>.</summary>
+    public new Text? Log;
+
+    /// <summary>The overlay's revenue and network lines, by element.</summary>
+    public Text?[] Log1 = [];
+
     public bool Enable_AdaptiveBanner = true;
     public bool Enable_SmallBanner1;
     public bool Enable_SmallBanner2;
@@ -65,14 +73,6 @@ public sealed partial class AdsManger1 : Behaviour
     internal ConsentForm? _consentForm;
     internal bool AdaptiveBannerLoaded;
 
-    private readonly string[] _log1 = Enumerable.Repeat(string.Empty, Log1Length).ToArray();
-
-    /// <summary>The overlay's main line: the text the <c>Log</c> field shows.</summary>
-    public string LogText { get; private set; } = string.Empty;
-
-    /// <summary>The overlay's revenue and network lines, by element: the texts of the <c>Log1</c> fields.</summary>
-    public IReadOnlyList<string> Log1Texts => _log1;
-
     public bool InternetCheck() => App.IsNetworkReachable;
 
     public void ShowDebug() => Ads.Mediation.ShowMediationDebugger();
@@ -81,7 +81,7 @@ public sealed partial class AdsManger1 : Behaviour
     {
         if (InternetCheck() && Admob_SDK_Intialized)
         {
-            Log.Info("Load All Ads");
+            Runtime.Log.Info("Load All Ads");
             CreateEnabledBanners();
             if (Enable_AppOpen)
             {
@@ -115,7 +115,7 @@ public sealed partial class AdsManger1 : Behaviour
         Ads.Mediation.OnSdkInitializedEvent += OnMaxSdkInitialized;
         Ads.Mediation.SetSdkKey(MaxSdkKey);
         Ads.Mediation.InitializeSdk();
-        Log.Info("Log" + Ads.Mediation.IsVerboseLoggingEnabled());
+        Runtime.Log.Info("Log" + Ads.Mediation.IsVerboseLoggingEnabled());
     }
 
     /// <summary>Here the permission is granted only by <see cref="LoadAllAds"/>, and any scene may show the ad.</summary>
@@ -130,9 +130,24 @@ public sealed partial class AdsManger1 : Behaviour
 
     private static string Thousandfold(double revenue) => (revenue * 1000).ToString(CultureInfo.InvariantCulture);
 
-    private void Write(string line) => LogText = line;
+    /// <summary>An unset text only loses its line.</summary>
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
 
-    private void WriteElement(int element, string text) => _log1[element] = text;
+    private void Write(string line) => SetText(Log, line);
+
+    private void WriteElement(int element, string text)
+    {
+        if (Log1 is { } lines && element < lines.Length)
+        {
+            SetText(lines[element], text);
+        }
+    }
 
     private void ChooseAdUnits()
     {
@@ -159,7 +174,7 @@ public sealed partial class AdsManger1 : Behaviour
         if (InternetCheck())
         {
             Admob_SDK_Intialized = true;
-            Log.Info("Sdk Intialized");
+            Runtime.Log.Info("Sdk Intialized");
         }
     }
 
@@ -172,12 +187,12 @@ public sealed partial class AdsManger1 : Behaviour
 
         if (Admob_SDK_Intialized)
         {
-            Log.Info("SDK_Intialized with Ads");
+            Runtime.Log.Info("SDK_Intialized with Ads");
             CancelInvoke(nameof(checkIntilize));
             return;
         }
 
-        Log.Info("Intilize Call ");
+        Runtime.Log.Info("Intilize Call ");
         Ads.Banners.Initialize(OnLaterInitialization);
     }
 

@@ -2,6 +2,8 @@ using Creakhouse.Content.Ads;
 using Creakhouse.Game.Ads;
 using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Tests.Game.Ads;
 
@@ -61,6 +63,7 @@ internal sealed class AdWorld : IDisposable
         return manager;
     }
 
+    /// <summary>The bench in the menu scene with its overlay: a Log text and a full Log1, then the test's changes.</summary>
     public AdsManger1 StartBench(Action<AdsManger1>? configure = null)
     {
         AdsManger1 manager = null!;
@@ -68,6 +71,14 @@ internal sealed class AdWorld : IDisposable
         {
             manager = scene.CreateObject("Ads Lab").AddComponent<AdsManger1>();
             Settings.ApplyTo(manager);
+            var overlay = UiFactory.CreateCanvas(scene, "Overlay").Transform;
+            manager.Log = UiFactory.CreateText("Log", overlay, string.Empty, 20f, Color.White);
+            manager.Log1 = new Text?[AdsManger1.Log1Length];
+            for (int i = 0; i < manager.Log1.Length; i++)
+            {
+                manager.Log1[i] = UiFactory.CreateText($"Log1 {i}", overlay, string.Empty, 20f, Color.White);
+            }
+
             configure?.Invoke(manager);
         });
         return manager;

@@ -1,5 +1,6 @@
 using Creakhouse.Game.Ads;
 using Creakhouse.Platform.Ads;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Tests.Game.Ads;
 
@@ -39,9 +40,9 @@ public sealed class AdsManger1Tests
 
         Assert.NotNull(paid);
         string expected = "Ecpm Paid_" + (paid.Revenue * 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(expected, bench.Log1Texts[5]);
-        Assert.Equal(expected, bench.Log1Texts[6]);
-        Assert.Equal("Banner 2" + paid.NetworkName, bench.LogText);
+        Assert.Equal(expected, bench.Log1[5]!.Value);
+        Assert.Equal(expected, bench.Log1[6]!.Value);
+        Assert.Equal("Banner 2" + paid.NetworkName, bench.Log!.Value);
     }
 
     [Fact]
@@ -54,25 +55,53 @@ public sealed class AdsManger1Tests
         world.Run(2f);
 
         Assert.NotNull(loaded);
-        Assert.Equal(loaded.NetworkName, bench.Log1Texts[3]);
-        Assert.Equal("Ecpm Load " + Thousandfold(loaded.Revenue), bench.Log1Texts[8]);
-        Assert.Equal("Ecpm Load Pre_" + loaded.RevenuePrecision, bench.Log1Texts[9]);
+        Assert.Equal(loaded.NetworkName, bench.Log1[3]!.Value);
+        Assert.Equal("Ecpm Load " + Thousandfold(loaded.Revenue), bench.Log1[8]!.Value);
+        Assert.Equal("Ecpm Load Pre_" + loaded.RevenuePrecision, bench.Log1[9]!.Value);
 
         bench.ShowInterstitial();
-        Assert.Equal("ShowInterstitial", bench.LogText);
+        Assert.Equal("ShowInterstitial", bench.Log!.Value);
         world.Run(0.2f);
-        Assert.Equal("Interstitial revenue paid", bench.LogText);
-        Assert.Equal("Ecpm Paid_" + Thousandfold(loaded.Revenue), bench.Log1Texts[8]);
-        Assert.Equal("Ecpm Pre_" + loaded.RevenuePrecision, bench.Log1Texts[9]);
+        Assert.Equal("Interstitial revenue paid", bench.Log!.Value);
+        Assert.Equal("Ecpm Paid_" + Thousandfold(loaded.Revenue), bench.Log1[8]!.Value);
+        Assert.Equal("Ecpm Pre_" + loaded.RevenuePrecision, bench.Log1[9]!.Value);
         world.Ads.Overlay.CloseFullScreen();
         world.Run(0.2f);
-        Assert.Equal("LoadInterstitial Request", bench.LogText);
+        Assert.Equal("LoadInterstitial Request", bench.Log!.Value);
 
         bench.ShowRewardedAd1();
-        Assert.Equal("ShowRewardedAd", bench.LogText);
+        Assert.Equal("ShowRewardedAd", bench.Log!.Value);
         world.Run(world.Ads.Simulation.RewardedSeconds + 0.2f);
-        Assert.StartsWith("Ecpm Rewarded", bench.Log1Texts[4]);
-        Assert.Equal("ShowRewardedAd1", bench.LogText);
+        Assert.StartsWith("Ecpm Rewarded", bench.Log1[4]!.Value);
+        Assert.Equal("ShowRewardedAd1", bench.Log!.Value);
+    }
+
+    [Fact]
+    public void An_unset_Log_and_a_short_Log1_with_an_unset_element_only_lose_those_lines()
+    {
+        using var world = AdWorld.Create();
+        Text? gone = null;
+        var bench = world.StartBench(m =>
+        {
+            gone = m.Log;
+            m.Log = null;
+
+            // Element 4 unset, and elements 6, 8 and 9 past the end.
+            m.Log1 = [m.Log1[0], m.Log1[1], m.Log1[2], m.Log1[3], null, m.Log1[5]];
+        });
+        MediationAdInfo? loaded = null;
+        world.Ads.Mediation.Interstitial.OnAdLoadedEvent += (_, info) => loaded = info;
+        world.Run(2f);
+        int rewards = 0;
+        bench.ShowRewardedAd(() => rewards++);
+        world.Run(world.Ads.Simulation.RewardedSeconds + 0.2f);
+
+        Assert.NotNull(loaded);
+        Assert.Equal(loaded.NetworkName, bench.Log1[3]!.Value);
+        Assert.StartsWith("Ecpm Paid_", bench.Log1[5]!.Value);
+        Assert.Equal(string.Empty, gone!.Value);
+        Assert.Equal(1, rewards);
+        Assert.Equal(0, world.Log.ErrorCount);
     }
 
     [Fact]
@@ -87,7 +116,7 @@ public sealed class AdsManger1Tests
 
         bench.ShowRewardedAd(() => first++);
         bench.ShowRewardedAd(() => second++);
-        Assert.Equal("ShowRewardedAd Ad not ready", bench.LogText);
+        Assert.Equal("ShowRewardedAd Ad not ready", bench.Log!.Value);
 
         world.Ads.Simulation.SetFillRate(AdFormat.Rewarded, 1f);
         world.RunUntil(() => world.Ads.Mediation.IsRewardedAdReady(bench.RewardedAdUnitId), 70f);
