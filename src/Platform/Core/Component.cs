@@ -1,3 +1,4 @@
+using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Input;
@@ -10,7 +11,7 @@ namespace Creakhouse.Platform.Core;
 /// <summary>
 /// Something attached to an object. Its protected members are the whole of what the platform offers a
 /// game component: the clock, physics, navigation, input, preferences, scenes, application services,
-/// audio, the log and the seeded random generator, plus finding and destroying objects.
+/// audio, the ad SDKs, the log and the seeded random generator, plus finding and destroying objects.
 /// </summary>
 public abstract class Component
 {
@@ -44,6 +45,8 @@ public abstract class Component
     protected AudioSystem Audio => Runtime.Audio;
 
     protected AnimationSystem Animation => Runtime.Animation;
+
+    protected AdServices Ads => Runtime.Ads;
 
     protected Log Log => Runtime.Log;
 

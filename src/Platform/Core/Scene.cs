@@ -111,9 +111,11 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
-        for (int i = 0; i < _roots.Count; i++)
+
+        // A copy: an object that waking moves to the kept scene (DontDestroyOnLoad) leaves this list meanwhile.
+        foreach (var root in _roots.ToArray())
         {
-            _roots[i].GameObject.ActivateTree();
+            root.GameObject.ActivateTree();
         }
     }
 

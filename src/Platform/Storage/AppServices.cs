@@ -33,6 +33,9 @@ public sealed class AppServices
     /// <summary>Pretends the machine is offline, whatever its interfaces say.</summary>
     public bool ForceOffline { get; set; }
 
+    /// <summary>Pins the answer of <see cref="IsNetworkReachable"/> (tests and bots); null asks the machine. ForceOffline still wins.</summary>
+    public bool? NetworkOverride { get; set; }
+
     /// <summary>Replaces the system browser (headless runs and tests record the address instead).</summary>
     public Action<string>? BrowserOverride { get; set; }
 
@@ -80,6 +83,11 @@ public sealed class AppServices
             if (ForceOffline)
             {
                 return false;
+            }
+
+            if (NetworkOverride is { } pinned)
+            {
+                return pinned;
             }
 
             try

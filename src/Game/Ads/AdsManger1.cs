@@ -1,0 +1,192 @@
+using System.Globalization;
+using Creakhouse.Platform.Ads;
+using Creakhouse.Platform.Core;
+
+namespace Creakhouse.Game.Ads;
+
+/// <summary>
+/// A self-contained second ad manager, the ad layer's test bench: everything the live manager does, plus
+/// two mediation banners shown as soon as they load, the mediation app-open ad behind the banner SDK's,
+/// and a line on the debug overlay for every ad event, revenue included. No other component calls it.
+/// </summary>
+public sealed partial class AdsManger1 : Behaviour
+{
+    public delegate void RewardUserDelegate();
+
+    /// <summary>How many revenue and network lines the overlay holds; see <see cref="Log1Texts"/>.</summary>
+    public const int Log1Length = 10;
+
+    private const int NeverSleep = -1;
+
+    public static AdsManger1? Instance;
+
+    private static RewardUserDelegate? NotifyReward;
+
+    public bool isTest;
+    public bool Debug_On;
+    public string MaxSdkKey = "";
+    public string InterstitialAdUnitId = "";
+    public string RewardedAdUnitId = "";
+    public string BannerAdUnitId = "";
+    public string BannerAdUnitId_2 = "";
+    public string AppOpenAdUnitId = "";
+    public bool Enable_AdaptiveBanner = true;
+    public bool Enable_SmallBanner1;
+    public bool Enable_SmallBanner2;
+    public bool Enable_MediumBanner = true;
+    public bool Enable_AppOpen = true;
+    public string MainBannerId = "";
+    public string MainBannerId2 = "";
+    public string MainBannerId3 = "";
+    public string MainMediumBannerId = "";
+    public string MainAdOpenId = "";
+    public string TestBannerId = "";
+    public string TestAdOpenId = "";
+    public string TestDeviceId = "";
+
+    public bool Max_SDK_Intialized;
+    public bool Admob_SDK_Intialized;
+
+    internal int interstitialRetryAttempt;
+    internal int rewardedRetryAttempt;
+    internal string BannerId = "";
+    internal string BannerId2 = "";
+    internal string BannerId3 = "";
+    internal string MediumBannerId = "";
+    internal string AdOpenId = "";
+    internal BannerView? AdaptiveBanner;
+    internal BannerView? SmallBanner1;
+    internal BannerView? SmallBanner2;
+    internal BannerView? MediumBanner;
+    internal AppOpenAd? _appOpenAd;
+    internal DateTime _expireTime;
+    internal readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
+    internal bool canshow_Admob_AppOpenAd;
+    internal ConsentForm? _consentForm;
+    internal bool AdaptiveBannerLoaded;
+
+    private readonly string[] _log1 = Enumerable.Repeat(string.Empty, Log1Length).ToArray();
+
+    /// <summary>The overlay's main line: the text the <c>Log</c> field shows.</summary>
+    public string LogText { get; private set; } = string.Empty;
+
+    /// <summary>The overlay's revenue and network lines, by element: the texts of the <c>Log1</c> fields.</summary>
+    public IReadOnlyList<string> Log1Texts => _log1;
+
+    public bool InternetCheck() => App.IsNetworkReachable;
+
+    public void ShowDebug() => Ads.Mediation.ShowMediationDebugger();
+
+    public void LoadAllAds()
+    {
+        if (InternetCheck() && Admob_SDK_Intialized)
+        {
+            Log.Info("Load All Ads");
+            CreateEnabledBanners();
+            if (Enable_AppOpen)
+            {
+                LoadAppOpenAd();
+            }
+        }
+
+        canshow_Admob_AppOpenAd = true;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        DontDestroyOnLoad(GameObject);
+        Ads.Banners.RaiseAdEventsOnMainThread = true;
+        RequestConsentInformation();
+        ChooseAdUnits();
+        Ads.Banners.Initialize(OnFirstInitialization);
+        App.SetScreenSleepTimeout(NeverSleep);
+        Invoke(nameof(LoadAllAds), 3f);
+        InvokeRepeating(nameof(checkIntilize), 20f, 5f);
+    }
+
+    protected override void Start()
+    {
+        if (Debug_On)
+        {
+            Ads.Mediation.SetVerboseLogging(true);
+        }
+
+        Ads.Mediation.OnSdkInitializedEvent += OnMaxSdkInitialized;
+        Ads.Mediation.SetSdkKey(MaxSdkKey);
+        Ads.Mediation.InitializeSdk();
+        Log.Info("Log" + Ads.Mediation.IsVerboseLoggingEnabled());
+    }
+
+    /// <summary>Here the permission is granted only by <see cref="LoadAllAds"/>, and any scene may show the ad.</summary>
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (!pause && InternetCheck() && Enable_AppOpen && canshow_Admob_AppOpenAd)
+        {
+            canshow_Admob_AppOpenAd = false;
+            Show_Both_AppOpen();
+        }
+    }
+
+    private static string Thousandfold(double revenue) => (revenue * 1000).ToString(CultureInfo.InvariantCulture);
+
+    private void Write(string line) => LogText = line;
+
+    private void WriteElement(int element, string text) => _log1[element] = text;
+
+    private void ChooseAdUnits()
+    {
+        if (isTest)
+        {
+            BannerId = TestBannerId;
+            MediumBannerId = TestBannerId;
+            BannerId2 = TestBannerId;
+            BannerId3 = TestBannerId;
+            AdOpenId = TestAdOpenId;
+        }
+        else
+        {
+            BannerId = MainBannerId;
+            MediumBannerId = MainMediumBannerId;
+            BannerId2 = MainBannerId2;
+            BannerId3 = MainBannerId3;
+            AdOpenId = MainAdOpenId;
+        }
+    }
+
+    private void OnFirstInitialization(InitializationStatus status)
+    {
+        if (InternetCheck())
+        {
+            Admob_SDK_Intialized = true;
+            Log.Info("Sdk Intialized");
+        }
+    }
+
+    private void checkIntilize()
+    {
+        if (Scenes.ActiveScene.BuildIndex == 0)
+        {
+            return;
+        }
+
+        if (Admob_SDK_Intialized)
+        {
+            Log.Info("SDK_Intialized with Ads");
+            CancelInvoke(nameof(checkIntilize));
+            return;
+        }
+
+        Log.Info("Intilize Call ");
+        Ads.Banners.Initialize(OnLaterInitialization);
+    }
+
+    private void OnLaterInitialization(InitializationStatus status)
+    {
+        if (InternetCheck())
+        {
+            Admob_SDK_Intialized = true;
+            LoadAllAds();
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Creakhouse.Platform.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

@@ -1,0 +1,9 @@
+namespace Creakhouse.Platform.Ads;
+
+public enum ConsentStatus
+{
+    Unknown,
+    NotRequired,
+    Required,
+    Obtained,
+}

@@ -1,0 +1,4 @@
+namespace Creakhouse.Platform.Ads;
+
+/// <summary>An error of the consent module.</summary>
+public sealed record FormError(int ErrorCode, string Message);
