@@ -19,8 +19,6 @@ internal sealed class AdEventQueue
         _log = log;
     }
 
-    public int Count => _pending.Count;
-
     public void Post(double at, Action raise) => _pending.Add(new Pending(at, ++_sequence, raise));
 
     public void RunDue(double now)

@@ -1,7 +1,4 @@
 namespace Creakhouse.Platform.Ads;
 
 /// <summary>A banner-SDK ad request; the game sends it empty.</summary>
-public sealed class AdRequest
-{
-    public IReadOnlyList<string> Keywords { get; init; } = [];
-}
+public sealed class AdRequest;

@@ -47,8 +47,8 @@ public sealed class AdServices
 
     public DateTime Now => LocalClock.GetLocalNow().DateTime;
 
-    /// <summary>Events waiting for a coming frame.</summary>
-    public int PendingEvents => _queue.Count;
+    /// <summary>True while a full-screen ad, the consent form or the debugger covers the game: presses belong to the ads then.</summary>
+    public bool CoversScreen => Overlay.FullScreen is not null || Overlay.Consent is not null || Debugger.IsOpen;
 
     internal bool NetworkReachable => _runtime.App.IsNetworkReachable;
 

@@ -32,7 +32,7 @@ public sealed class AppOpenAd
     public void Show()
     {
         var ads = _sdk.Ads;
-        var refusal = _used ? new AdError(4, "The ad has already been shown or destroyed.")
+        var refusal = _used ? new AdError(4, "The ad has already been shown.")
             : ads.Overlay.FullScreen is not null ? new AdError(5, "Another full-screen ad is showing.")
             : null;
         if (refusal is not null)
@@ -57,6 +57,4 @@ public sealed class AppOpenAd
             OnAdPaid?.Invoke(value);
         });
     }
-
-    public void Destroy() => _used = true;
 }

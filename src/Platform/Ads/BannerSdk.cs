@@ -14,6 +14,8 @@ public sealed class BannerSdk
         _ads = ads;
     }
 
+    internal AdServices Ads => _ads;
+
     /// <summary>The game asks for its events on the main thread; the stand-in raises every event from the frame anyway.</summary>
     public bool RaiseAdEventsOnMainThread { get; set; }
 
@@ -46,8 +48,6 @@ public sealed class BannerSdk
         var ad = error is null ? new AppOpenAd(this, NextResponse()) : null;
         _ads.Post(_ads.Simulation.LoadLatency, () => onLoaded(ad, error));
     }
-
-    internal AdServices Ads => _ads;
 
     /// <summary>Why a load now would fail, or null when it fills.</summary>
     internal AdError? LoadError(string adUnit, AdFormat format) =>

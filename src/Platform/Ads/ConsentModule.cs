@@ -58,9 +58,6 @@ public sealed class ConsentModule
         _ads.Post(_ads.Simulation.ConsentLatency, () => onLoaded(form, error));
     }
 
-    /// <summary>Forgets the stored choice, so the form is asked again.</summary>
-    public void Reset() => _ads.Prefs.DeleteKey(ChoiceKey);
-
     internal void Show(ConsentForm form, Action<FormError?> onDismissed)
     {
         var refusal = form.Shown ? new FormError(4, "This consent form has already been shown.")

@@ -140,7 +140,7 @@ public sealed class MediationSdk
         var unit = Find(adUnit, format);
         if (unit is null)
         {
-            unit = new MediationUnitState(adUnit ?? string.Empty, format);
+            unit = new MediationUnitState(adUnit, format);
             _units.Add(unit);
         }
 

@@ -16,7 +16,7 @@ public sealed class OverlayBanner
     /// <summary>Which SDK put it up, for the label.</summary>
     public string Source { get; }
 
-    public string Label => $"TEST AD · {Source} · {Size}";
+    public string Label => $"TEST AD - {Source} - {Size}";
 
     public AdSize Size { get; internal set; }
 

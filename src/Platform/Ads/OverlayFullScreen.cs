@@ -26,9 +26,9 @@ public sealed class OverlayFullScreen
 
     public string Label => Format switch
     {
-        AdFormat.Rewarded => $"TEST AD · {Source} · rewarded video",
-        AdFormat.AppOpen => $"TEST AD · {Source} · app-open ad",
-        _ => $"TEST AD · {Source} · interstitial",
+        AdFormat.Rewarded => $"TEST AD - {Source} - rewarded video",
+        AdFormat.AppOpen => $"TEST AD - {Source} - app-open ad",
+        _ => $"TEST AD - {Source} - interstitial",
     };
 
     public float SecondsLeft { get; private set; }
@@ -36,8 +36,6 @@ public sealed class OverlayFullScreen
     public bool RewardEarned { get; private set; }
 
     public bool CanClose => SecondsLeft <= 0f;
-
-    internal bool IsClosed { get; private set; }
 
     internal void Tick(float seconds)
     {
@@ -56,9 +54,5 @@ public sealed class OverlayFullScreen
 
     internal void Click() => _clicked();
 
-    internal void Close()
-    {
-        IsClosed = true;
-        _closed();
-    }
+    internal void Close() => _closed();
 }

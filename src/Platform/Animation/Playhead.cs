@@ -33,11 +33,11 @@ internal sealed class Playhead
 
     public float LocalTime => Clip.Loops ? (float)(Time % Clip.Length) : (float)System.Math.Min(Time, Clip.Length);
 
-    public void Restart(double time = 0d)
+    public void Restart()
     {
         Generation++;
-        Time = time;
-        _from = _to = time;
+        Time = 0d;
+        _from = _to = 0d;
         _endFired = false;
     }
 

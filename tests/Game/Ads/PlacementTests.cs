@@ -7,13 +7,11 @@ namespace Creakhouse.Tests.Game.Ads;
 [Collection(AdManagersCollection.Name)]
 public sealed class PlacementTests
 {
-    public static readonly string[] Rows =
+    public static TheoryData<string> RowNames =>
     [
         "Ads_MainMenu", "Intersitial_Ad", "InsterialShow_Solo", "MediumBannerHandler", "MediumBannerHandler mediumbanneroff",
         "MediumBannerHandler Instertialroff", "SmallBanner", "SmallBanner off",
     ];
-
-    public static TheoryData<string> RowNames => new(Rows);
 
     [Theory]
     [InlineData("Ads_MainMenu", "top", "top")]

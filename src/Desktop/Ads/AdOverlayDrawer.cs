@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Creakhouse.Platform.Ads;
+using Creakhouse.Platform.Core;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Creakhouse.Desktop.Ads;
+
+/// <summary>
+/// Draws what the simulated ads have on screen, over the game: banners, the full-screen ad with its close
+/// control, the mediation debugger and the consent form, in the places <see cref="AdOverlayLayout"/> gives.
+/// Presses are hit-tested by the overlay itself against the same layout; this only paints.
+/// </summary>
+public sealed class AdOverlayDrawer
+{
+    private static readonly RaylibColor Ink = new(240, 240, 240, 255);
+    private static readonly RaylibColor Faint = new(170, 170, 180, 255);
+    private static readonly RaylibColor Accent = new(255, 196, 0, 255);
+    private static readonly RaylibColor Panel = new(28, 30, 36, 245);
+    private static readonly RaylibColor Veil = new(0, 0, 0, 150);
+    private static readonly RaylibColor Backdrop = new(16, 18, 24, 255);
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        var ads = runtime.Ads;
+        foreach (var banner in ads.Overlay.Banners)
+        {
+            if (banner.IsOnScreen)
+            {
+                DrawBanner(banner, width, height);
+            }
+        }
+
+        if (ads.Overlay.FullScreen is { } ad)
+        {
+            DrawFullScreen(ad, width, height);
+        }
+
+        if (ads.Debugger.IsOpen)
+        {
+            DrawDebugger(ads.Debugger, width, height);
+        }
+
+        if (ads.Overlay.Consent is { } dialog)
+        {
+            DrawConsent(dialog, width, height);
+        }
+    }
+
+    private static void DrawBanner(OverlayBanner banner, int width, int height)
+    {
+        var r = AdOverlayLayout.Banner(banner, width, height);
+        var b = banner.Background;
+        Raylib.DrawRectangleRec(ToRectangle(r), new RaylibColor(ToByte(b.R), ToByte(b.G), ToByte(b.B), ToByte(b.A)));
+        Raylib.DrawRectangleLinesEx(ToRectangle(r), 2f, Accent);
+        int size = FontSize(r.Height * 0.3f, 10, 20);
+        DrawCentred(banner.Label, r, size, Ink);
+    }
+
+    private static void DrawFullScreen(OverlayFullScreen ad, int width, int height)
+    {
+        var screen = new ScreenRect(0, 0, width, height);
+        Raylib.DrawRectangleRec(ToRectangle(screen), Backdrop);
+        float d = AdOverlayLayout.Density(width, height);
+        DrawCentred(ad.Label, screen with { Height = height * 0.8f }, FontSize(14f * d, 16, 48), Ink);
+        string note = ad.Format != AdFormat.Rewarded ? "Simulated ad: nothing is loaded from the network."
+            : ad.RewardEarned ? "Reward earned. Close to continue."
+            : string.Create(CultureInfo.InvariantCulture, $"Reward in {System.Math.Ceiling(ad.SecondsLeft):0} s");
+        DrawCentred(note, screen with { Y = height * 0.45f, Height = height * 0.2f }, FontSize(9f * d, 12, 28), Faint);
+        DrawClose(AdOverlayLayout.FullScreenClose(width, height), ad.CanClose);
+    }
+
+    private static void DrawDebugger(MediationDebugger debugger, int width, int height)
+    {
+        var panel = AdOverlayLayout.DebuggerPanel(width, height);
+        Raylib.DrawRectangleRec(ToRectangle(panel), Panel);
+        float d = AdOverlayLayout.Density(width, height);
+        int size = FontSize(8f * d, 12, 24);
+        int x = (int)(panel.X + (12f * d));
+        int y = (int)(panel.Y + (12f * d));
+        Raylib.DrawText(debugger.Title, x, y, size + 4, Accent);
+        y += (size + 4) * 2;
+        Raylib.DrawText(debugger.Status, x, y, size, Faint);
+        y += size * 2;
+        foreach (var unit in debugger.Units)
+        {
+            if (y > panel.Y + panel.Height - size)
+            {
+                break;
+            }
+
+            Raylib.DrawText($"{unit.Format,-12} {unit.AdUnitId}   last: {unit.LastEvent}", x, y, size, Ink);
+            y += (int)(size * 1.5f);
+        }
+
+        DrawClose(AdOverlayLayout.DebuggerClose(width, height), true);
+    }
+
+    private static void DrawConsent(ConsentDialog dialog, int width, int height)
+    {
+        Raylib.DrawRectangle(0, 0, width, height, Veil);
+        var panel = AdOverlayLayout.ConsentPanel(width, height);
+        Raylib.DrawRectangleRec(ToRectangle(panel), Panel);
+        Raylib.DrawRectangleLinesEx(ToRectangle(panel), 2f, Accent);
+        float d = AdOverlayLayout.Density(width, height);
+        int size = FontSize(9f * d, 12, 26);
+        int x = (int)(panel.X + (14f * d));
+        int y = (int)(panel.Y + (14f * d));
+        Raylib.DrawText(dialog.Title, x, y, size + 6, Ink);
+        y += (size + 6) * 2;
+        foreach (var line in Wrap(dialog.Text, size, (int)(panel.Width - (28f * d))))
+        {
+            Raylib.DrawText(line, x, y, size, Faint);
+            y += (int)(size * 1.4f);
+        }
+
+        DrawButton(AdOverlayLayout.ConsentDecline(width, height), "Do not consent", size);
+        DrawButton(AdOverlayLayout.ConsentAccept(width, height), "Consent", size);
+        DrawClose(AdOverlayLayout.ConsentClose(width, height), true);
+    }
+
+    private static void DrawButton(ScreenRect r, string text, int size)
+    {
+        Raylib.DrawRectangleRec(ToRectangle(r), new RaylibColor(60, 64, 76, 255));
+        Raylib.DrawRectangleLinesEx(ToRectangle(r), 2f, Accent);
+        DrawCentred(text, r, size, Ink);
+    }
+
+    /// <summary>A boxed cross; greyed while the ad may not be closed yet.</summary>
+    private static void DrawClose(ScreenRect r, bool enabled)
+    {
+        var colour = enabled ? Ink : Faint;
+        Raylib.DrawRectangleLinesEx(ToRectangle(r), 2f, colour);
+        float m = r.Width * 0.28f;
+        Raylib.DrawLineEx(new Vector2(r.X + m, r.Y + m), new Vector2(r.X + r.Width - m, r.Y + r.Height - m), 3f, colour);
+        Raylib.DrawLineEx(new Vector2(r.X + r.Width - m, r.Y + m), new Vector2(r.X + m, r.Y + r.Height - m), 3f, colour);
+    }
+
+    private static void DrawCentred(string text, ScreenRect r, int size, RaylibColor colour)
+    {
+        int w = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, (int)(r.X + ((r.Width - w) / 2f)), (int)(r.Y + ((r.Height - size) / 2f)), size, colour);
+    }
+
+    private static IEnumerable<string> Wrap(string text, int size, int width)
+    {
+        string line = string.Empty;
+        foreach (var word in text.Split(' '))
+        {
+            string longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Raylib.MeasureText(longer, size) > width)
+            {
+                yield return line;
+                line = word;
+            }
+            else
+            {
+                line = longer;
+            }
+        }
+
+        if (line.Length > 0)
+        {
+            yield return line;
+        }
+    }
+
+    private static int FontSize(float wanted, int min, int max) => System.Math.Clamp((int)wanted, min, max);
+
+    private static byte ToByte(float channel) => (byte)System.Math.Clamp(channel * 255f, 0f, 255f);
+
+    private static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
+}
