@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Desktop.Ads;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
+using Creakhouse.Desktop.UI;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
@@ -25,7 +27,7 @@ public static class GameLauncher
     private const int BaselineStretch = 30;
 
     /// <summary>The layers drawn over the 3D view, bottom first: the UI, then the ads overlay.</summary>
-    public static List<IScreenLayer> CreateScreenLayers(Runtime runtime) => [];
+    public static List<IScreenLayer> CreateScreenLayers() => [new UiDrawer(), new AdOverlayDrawer()];
 
     public static int Run(LaunchOptions options, TextWriter console)
     {
@@ -145,7 +147,7 @@ public static class GameLauncher
             if (_window is not null)
             {
                 _window.ScreenshotFolder = paths.DataDir;
-                _window.Attach(_runtime, CreateScreenLayers(_runtime), _stats);
+                _window.Attach(_runtime, CreateScreenLayers(), _stats);
             }
 
             _recorder = options.Record is { } record ? InputRecordWriter.Create(record, seed, scene) : null;

@@ -131,6 +131,11 @@ internal sealed class GameWindow : IAppHost, IDisposable
     public void Dispose()
     {
         _renderer?.Dispose();
+        foreach (var layer in _layers.OfType<IDisposable>())
+        {
+            layer.Dispose();
+        }
+
         Raylib.CloseWindow();
         Directory.SetCurrentDirectory(_originalDir);
         try

@@ -12,7 +12,7 @@ namespace Creakhouse.Desktop.Ads;
 /// control, the mediation debugger and the consent form, in the places <see cref="AdOverlayLayout"/> gives.
 /// Presses are hit-tested by the overlay itself against the same layout; this only paints.
 /// </summary>
-public sealed class AdOverlayDrawer
+public sealed class AdOverlayDrawer : IScreenLayer
 {
     private static readonly RaylibColor Ink = new(240, 240, 240, 255);
     private static readonly RaylibColor Faint = new(170, 170, 180, 255);

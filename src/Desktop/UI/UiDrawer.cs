@@ -15,7 +15,7 @@ namespace Creakhouse.Desktop.UI;
 /// there is none. The interface's space has y up from the bottom left; raylib's has y down, so every
 /// point is flipped here and nowhere else.
 /// </summary>
-public sealed class UiDrawer : IDisposable
+public sealed class UiDrawer : IScreenLayer, IDisposable
 {
     private const int FontAtlasSize = 64;
     private const int RadialSegments = 96;
