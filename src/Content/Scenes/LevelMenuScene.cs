@@ -69,7 +69,7 @@ public static class LevelMenuScene
         var lampLight = SceneKit.PointLight(scene, "Garage Lamp", new Vector3(0f, 3.6f, 0f), warm, 1.6f, 9f);
         lampLight.Transform.SetParent(room);
         SceneKit.Shape(scene, "Lamp Bulb", Mesh.Sphere, new Material("Garage Bulb") { Color = warm, Emission = warm }, Vector3.Zero, new Vector3(0.2f), isStatic: false, parent: lampLight.Transform);
-        var fill = SceneKit.PointLight(scene, "Fill Light", new Vector3(-2.5f, 1.8f, -3.5f), new Color(0.7f, 0.75f, 0.9f), 0.9f, 8f);
+        var fill = SceneKit.PointLight(scene, "Fill Light", new Vector3(-1.5f, 2.2f, -2.5f), new Color(0.8f, 0.82f, 0.9f), 1.6f, 9f);
         fill.Transform.SetParent(room);
 
         handler.vchls = Liveries.Create();
@@ -84,7 +84,7 @@ public static class LevelMenuScene
     {
         var vehicle = scene.CreateObject("Vehicle", parent).Transform;
         vehicle.LocalPosition = new Vector3(0f, 0f, 0.5f);
-        vehicle.LocalEulerAngles = new Vector3(0f, -25f, 0f);
+        vehicle.LocalEulerAngles = new Vector3(0f, 155f, 0f);
         var glass = new Material("Vehicle Glass") { Color = new Color(0.08f, 0.1f, 0.12f), Emission = new Color(0.02f, 0.03f, 0.04f) };
         var rubber = SceneKit.Solid("Tyre", new Color(0.05f, 0.05f, 0.05f));
         var lamp = new Material("Headlamp") { Color = new Color(1f, 0.95f, 0.8f), Emission = new Color(1f, 0.95f, 0.8f) };
@@ -92,9 +92,9 @@ public static class LevelMenuScene
         SceneKit.Shape(scene, "Body", Mesh.Box, body, new Vector3(0f, 1.1f, 0f), new Vector3(4f, 1.5f, 1.6f), isStatic: false, parent: vehicle);
         SceneKit.Shape(scene, "Windows Left", Mesh.Box, glass, new Vector3(0.2f, 1.45f, -0.81f), new Vector3(3.2f, 0.45f, 0.02f), isStatic: false, parent: vehicle);
         SceneKit.Shape(scene, "Windows Right", Mesh.Box, glass, new Vector3(0.2f, 1.45f, 0.81f), new Vector3(3.2f, 0.45f, 0.02f), isStatic: false, parent: vehicle);
-        SceneKit.Shape(scene, "Windscreen", Mesh.Box, glass, new Vector3(-2.01f, 1.45f, 0f), new Vector3(0.02f, 0.55f, 1.4f), isStatic: false, parent: vehicle);
-        SceneKit.Shape(scene, "Lamp Left", Mesh.Box, lamp, new Vector3(-2.01f, 0.65f, -0.55f), new Vector3(0.03f, 0.15f, 0.25f), isStatic: false, parent: vehicle);
-        SceneKit.Shape(scene, "Lamp Right", Mesh.Box, lamp, new Vector3(-2.01f, 0.65f, 0.55f), new Vector3(0.03f, 0.15f, 0.25f), isStatic: false, parent: vehicle);
+        SceneKit.Shape(scene, "Windscreen", Mesh.Box, glass, new Vector3(2.01f, 1.45f, 0f), new Vector3(0.02f, 0.55f, 1.4f), isStatic: false, parent: vehicle);
+        SceneKit.Shape(scene, "Lamp Left", Mesh.Box, lamp, new Vector3(2.01f, 0.65f, -0.55f), new Vector3(0.03f, 0.15f, 0.25f), isStatic: false, parent: vehicle);
+        SceneKit.Shape(scene, "Lamp Right", Mesh.Box, lamp, new Vector3(2.01f, 0.65f, 0.55f), new Vector3(0.03f, 0.15f, 0.25f), isStatic: false, parent: vehicle);
         foreach (float x in (float[])[-1.3f, 1.3f])
         {
             foreach (float z in (float[])[-0.75f, 0.75f])

@@ -12,16 +12,16 @@ public static class Liveries
     public const int Width = 64;
     public const int Height = 32;
 
-    public static IReadOnlyList<string> Names { get; } = ["Hearse", "School Run", "Night Line", "Rust Bucket", "Bone Shaker", "Chequered"];
+    public static IReadOnlyList<string> Names { get; } = ["School Run", "Night Line", "Rust Bucket", "Bone Shaker", "Chequered", "Hearse"];
 
     public static List<Texture> Create() =>
     [
-        Banded(Names[0], new Color(0.08f, 0.08f, 0.09f), new Color(0.75f, 0.6f, 0.25f), 14, 2),
-        Banded(Names[1], new Color(0.93f, 0.7f, 0.08f), new Color(0.1f, 0.1f, 0.1f), 12, 5),
-        Banded(Names[2], new Color(0.1f, 0.17f, 0.42f), new Color(0.85f, 0.86f, 0.9f), 13, 4),
-        Rusty(Names[3]),
-        Striped(Names[4]),
-        Chequered(Names[5]),
+        Banded(Names[0], new Color(0.93f, 0.7f, 0.08f), new Color(0.1f, 0.1f, 0.1f), 12, 5),
+        Banded(Names[1], new Color(0.1f, 0.17f, 0.42f), new Color(0.85f, 0.86f, 0.9f), 13, 4),
+        Rusty(Names[2]),
+        Striped(Names[3]),
+        Chequered(Names[4]),
+        Banded(Names[5], new Color(0.08f, 0.08f, 0.09f), new Color(0.75f, 0.6f, 0.25f), 14, 2),
     ];
 
     private static Texture Banded(string name, Color coat, Color band, int bandTop, int bandHeight)

@@ -67,10 +67,10 @@ public static class MainMenuScene
 
         var moon = new Color(0.35f, 0.45f, 0.65f);
         var glass = new Material("Window") { Color = moon, Emission = new Color(0.2f, 0.27f, 0.4f) };
-        SceneKit.Shape(scene, "Window", Mesh.Box, glass, new Vector3(1.2f, 1.7f, halfD - 0.09f), new Vector3(1.2f, 1.3f, 0.02f), parent: room);
+        SceneKit.Shape(scene, "Window", Mesh.Box, glass, new Vector3(1.2f, 1.7f, halfD - 0.115f), new Vector3(1.2f, 1.3f, 0.02f), parent: room);
         var frame = SceneKit.Solid("Window Frame", new Color(0.2f, 0.16f, 0.12f));
-        SceneKit.Shape(scene, "Window Bar", Mesh.Box, frame, new Vector3(1.2f, 1.7f, halfD - 0.11f), new Vector3(0.06f, 1.3f, 0.04f), parent: room);
-        SceneKit.Shape(scene, "Window Sill", Mesh.Box, frame, new Vector3(1.2f, 1.02f, halfD - 0.15f), new Vector3(1.4f, 0.06f, 0.14f), parent: room);
+        SceneKit.Shape(scene, "Window Bar", Mesh.Box, frame, new Vector3(1.2f, 1.7f, halfD - 0.14f), new Vector3(0.06f, 1.3f, 0.04f), parent: room);
+        SceneKit.Shape(scene, "Window Sill", Mesh.Box, frame, new Vector3(1.2f, 1.02f, halfD - 0.17f), new Vector3(1.4f, 0.06f, 0.14f), parent: room);
     }
 
     private static void BuildFurniture(Scene scene)
@@ -95,9 +95,9 @@ public static class MainMenuScene
 
     private static void BuildLights(Scene scene)
     {
-        SceneKit.PointLight(scene, "Moonlight", new Vector3(1.2f, 1.8f, 3.2f), new Color(0.45f, 0.55f, 0.85f), 1.1f, 7f);
+        SceneKit.PointLight(scene, "Moonlight", new Vector3(1.2f, 1.8f, 3.2f), new Color(0.45f, 0.55f, 0.85f), 2.2f, 8f);
         var candle = new Color(1f, 0.62f, 0.3f);
-        var flame = SceneKit.PointLight(scene, "Candle", new Vector3(-0.6f, 0.75f, 3.3f), candle, 0.7f, 3.5f);
+        var flame = SceneKit.PointLight(scene, "Candle", new Vector3(-0.6f, 0.75f, 3.3f), candle, 1.4f, 4.5f);
         SceneKit.Shape(scene, "Flame", Mesh.Sphere, new Material("Flame") { Color = candle, Emission = candle }, Vector3.Zero, new Vector3(0.04f, 0.07f, 0.04f), isStatic: false, parent: flame.Transform);
     }
 
@@ -110,17 +110,17 @@ public static class MainMenuScene
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.ClearColor = new Color(0.01f, 0.01f, 0.02f);
-        camera.Ambient = new Color(0.05f, 0.05f, 0.07f);
+        camera.Ambient = new Color(0.11f, 0.11f, 0.14f);
         camera.Fog = FogMode.Exponential;
         camera.FogColor = new Color(0.02f, 0.02f, 0.03f);
-        camera.FogDensity = 0.12f;
+        camera.FogDensity = 0.08f;
     }
 
     private static void BuildMenu(Scene scene)
     {
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");
         var root = canvas.Transform;
-        MenuKit.Screen(root, "Veil", MenuKit.Veil).RaycastTarget = false;
+        MenuKit.Screen(root, "Veil", new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         MenuKit.Label(root, "Title", "CREAKHOUSE", 96f, MenuKit.Bone, new Vector2(0f, 190f), new Vector2(1100f, 120f));
         MenuKit.Label(root, "Tagline", "Keep quiet. Keep hidden. Get out.", 26f, MenuKit.Faint, new Vector2(0f, 115f), new Vector2(900f, 40f));
 
@@ -129,7 +129,7 @@ public static class MainMenuScene
         var link = menu.GameObject.AddComponent<SceneLink>();
         link.sceneName = LevelMenuScene.Name;
         var buttons = UiFactory.CreateRect("Buttons", root);
-        MenuKit.Place(buttons, new Vector2(0f, -120f), new Vector2(320f, 360f));
+        MenuKit.Place(buttons, new Vector2(-390f, -130f), new Vector2(320f, 360f));
 
         // Made after the buttons' holder, so the panel draws over them and takes their presses while open.
         var settings = BuildSettings(root, menu);

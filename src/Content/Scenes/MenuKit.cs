@@ -17,7 +17,6 @@ internal static class MenuKit
     public static readonly Color Track = new(0.08f, 0.07f, 0.08f);
     public static readonly Color PanelColor = new(0.12f, 0.1f, 0.11f, 0.94f);
     public static readonly Color Backdrop = new(0.03f, 0.03f, 0.04f);
-    public static readonly Color Veil = new(0f, 0f, 0f, 0.55f);
     public static readonly Color ButtonColor = new(0.22f, 0.18f, 0.17f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
