@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Creakhouse.Desktop;
 
-var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0 (Sandbox, BoxField)." };
+var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0, the consent gate (MainMenu, LoadScene, LevelMenu, House, Sandbox, BoxField)." };
 var dataDir = new Option<string?>("--data-dir") { Description = "Keep settings, saves, screenshots and logs in this one folder (CREAKHOUSE_HOME does the same)." };
 var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers; the same seed and input give the same run." };
 var frames = new Option<int?>("--frames") { Description = "Quit after this many frames." };
