@@ -30,6 +30,7 @@ public sealed partial class MainMenuHandler
         Prefs.SetFloat(AdLevelPlayKey, 1f);
     }
 
+    /// <summary>A video button's hook that grants nothing by itself.</summary>
     public void WatchVideoCall()
     {
     }
