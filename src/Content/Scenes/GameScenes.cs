@@ -2,10 +2,15 @@ using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Content.Scenes;
 
-/// <summary>The scenes of the build, in build order.</summary>
+/// <summary>The scenes of the build, in build order: the consent gate first, the title menu at 1, the level at 2.</summary>
 public static class GameScenes
 {
     public static SceneBuildList CreateBuildList() => new SceneBuildList()
+        .Add(ConsentScene.Name, ConsentScene.Build)
+        .Add(MainMenuScene.Name, MainMenuScene.Build)
+        .Add(HousePlaceholderScene.Name, HousePlaceholderScene.Build)
+        .Add(LoadingScene.Name, LoadingScene.Build)
+        .Add(LevelMenuScene.Name, LevelMenuScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(BoxFieldScene.Name, BoxFieldScene.Build)
         .Add(AdsLabScene.Name, AdsLabScene.Build);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Creakhouse.Content.Sounds;
+using Creakhouse.Platform.Audio;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
+using Creakhouse.Platform.UI;
+
+namespace Creakhouse.Content.Scenes;
+
+/// <summary>The look the menu scenes share: their colours, panels, labels, buttons and the click sound.</summary>
+internal static class MenuKit
+{
+    public static readonly Color Ink = new(0.92f, 0.89f, 0.83f);
+    public static readonly Color Faint = new(0.62f, 0.6f, 0.57f);
+    public static readonly Color Blood = new(0.58f, 0.07f, 0.06f);
+    public static readonly Color Bone = new(0.85f, 0.82f, 0.74f);
+    public static readonly Color Track = new(0.08f, 0.07f, 0.08f);
+    public static readonly Color PanelColor = new(0.12f, 0.1f, 0.11f, 0.94f);
+    public static readonly Color Backdrop = new(0.03f, 0.03f, 0.04f);
+    public static readonly Color ButtonColor = new(0.22f, 0.18f, 0.17f);
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A panel filling the canvas, in a colour (clear panels only hold their controls).</summary>
+    public static Image Screen(Transform parent, string name, Color color)
+    {
+        var panel = UiFactory.CreateImage(name, parent, color);
+        panel.RectTransform.Stretch();
+        return panel;
+    }
+
+    /// <summary>A box of a size at a point measured from the parent's centre.</summary>
+    public static Image Box(Transform parent, string name, Color color, Vector2 at, Vector2 size)
+    {
+        var box = UiFactory.CreateImage(name, parent, color);
+        Place(box.RectTransform, at, size);
+        return box;
+    }
+
+    public static Text Label(Transform parent, string name, string value, float fontSize, Color color, Vector2 at, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = UiFactory.CreateText(name, parent, value, fontSize, color);
+        text.Alignment = alignment;
+        Place(text.RectTransform, at, size);
+        return text;
+    }
+
+    /// <summary>A button at a point from the parent's centre whose click runs one call.</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 at, Vector2 size, EventCall click)
+    {
+        var button = UiFactory.CreateButton(name, parent, label, ButtonColor, Ink);
+        Place(button.GetComponent<RectTransform>()!, at, size);
+        button.OnClick.Add(click);
+        return button;
+    }
+
+    public static RectTransform Place(RectTransform rect, Vector2 at, Vector2 size) => rect.Set(Centre, Centre, Centre, at, size);
+
+    /// <summary>The menu's click: a short sound that still plays while the global audio is paused.</summary>
+    public static AudioSource ClickSound(Scene scene)
+    {
+        var source = scene.CreateObject("Click").AddComponent<AudioSource>();
+        source.Clip = SoundBank.UnlockClick;
+        source.IgnoreListenerPause = true;
+        return source;
+    }
+
+    /// <summary>A camera that only clears the screen, for scenes that are all interface.</summary>
+    public static void PlainCamera(Scene scene)
+    {
+        var obj = scene.CreateObject("Camera");
+        obj.Tag = "MainCamera";
+        obj.AddComponent<Platform.Rendering.Camera>().ClearColor = Backdrop;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.UI;
+
+namespace Creakhouse.Game.Frontend;
+
+/// <summary>
+/// The title menu: continue (only after leaving a level with a save), new game, the volume and look
+/// settings, quit. A level is started through the loading scene, which reads the level's name from the store.
+/// </summary>
+public sealed class MainMenu : Behaviour
+{
+    private const string LoadingSceneName = "LoadScene";
+    private const string HasSaveGameKey = "HasSaveGame";
+    private const string VolumeKey = "Volume";
+    private const string SensitivityKey = "Sensitivity";
+    private const string SceneNameKey = "SceneName";
+    private const string LoadGameKey = "LoadGame";
+    private const float DefaultVolume = 1f;
+    private const float DefaultSensitivity = 50f;
+    private const float StartDelay = 2f;
+
+    public string levelSceneName = "";
+    public Button continueButton = null!;
+    public Slider volumeSlider = null!;
+    public Slider sensitivitySlider = null!;
+
+    /// <summary>1 continues the saved game, 0 starts a new one; other codes do nothing.</summary>
+    public void StartGame(int state)
+    {
+        if (state == 0)
+        {
+            StartCoroutine(StartNewGame());
+        }
+        else if (state == 1)
+        {
+            StartCoroutine(ContinueGame());
+        }
+    }
+
+    public IEnumerator ContinueGame()
+    {
+        yield return Wait.Seconds(StartDelay);
+        OpenLevel(1);
+    }
+
+    // A new game leaves "HasSaveGame" and the save file alone: the level simply does not load them.
+    public IEnumerator StartNewGame()
+    {
+        yield return Wait.Seconds(StartDelay);
+        OpenLevel(0);
+    }
+
+    public void QuitGame() => App.Quit();
+
+    /// <summary>Stores both settings; the level applies them when it starts.</summary>
+    public void Configure()
+    {
+        Prefs.SetFloat(VolumeKey, volumeSlider.Value);
+        Prefs.SetFloat(SensitivityKey, sensitivitySlider.Value);
+    }
+
+    protected override void Awake()
+    {
+        // A level left while paused leaves the clock stopped.
+        Time.TimeScale = 1f;
+        continueButton.Interactable = false;
+        sensitivitySlider.Value = StoredOrDefault(SensitivityKey, DefaultSensitivity);
+        volumeSlider.Value = StoredOrDefault(VolumeKey, DefaultVolume);
+        if (Prefs.HasKey(HasSaveGameKey) && Prefs.GetInt(HasSaveGameKey) == 1)
+        {
+            continueButton.Interactable = true;
+        }
+    }
+
+    private float StoredOrDefault(string key, float fallback)
+    {
+        if (Prefs.HasKey(key))
+        {
+            return Prefs.GetFloat(key);
+        }
+
+        Prefs.SetFloat(key, fallback);
+        return fallback;
+    }
+
+    private void OpenLevel(int loadGame)
+    {
+        Prefs.SetString(SceneNameKey, levelSceneName);
+        Prefs.SetInt(LoadGameKey, loadGame);
+        Scenes.LoadScene(LoadingSceneName);
+    }
+}
