@@ -4,6 +4,7 @@ using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Storage;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Platform.Core;
 
@@ -45,9 +46,10 @@ public sealed class Runtime : IDisposable
         Dispatch = new Dispatcher(Log);
         Frame = new FrameSteps(Dispatch);
         Scheduler = new Scheduler(Time, Dispatch, Log);
-        Input = new VirtualInput(Log);
         Prefs = new Prefs(options.Paths?.PrefsFile, Log);
         App = new AppServices(options.Host, options.Paths, Log);
+        Input = new VirtualInput(Time, App, options.Paths, Log);
+        Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioBackend ?? new RecordingAudioBackend(), Log);
         Physics = new PhysicsWorld(this);
         Navigation = new NavMesh(this);
@@ -64,6 +66,8 @@ public sealed class Runtime : IDisposable
     public NavMesh Navigation { get; }
 
     public VirtualInput Input { get; }
+
+    public UiSystem Ui { get; }
 
     public Prefs Prefs { get; }
 
@@ -94,7 +98,7 @@ public sealed class Runtime : IDisposable
         Step(DeviceFrame.Idle(frameSeconds, Devices.ScreenWidth, Devices.ScreenHeight));
 
     /// <summary>
-    /// One frame, in this order: input; fixed physics steps on scaled time (contacts, triggers); Starts due;
+    /// One frame, in this order: input (devices, then the interface's pointer events); fixed physics steps on scaled time (contacts, triggers); Starts due;
     /// per-frame steps in creation order; navigation agents; waiting routines and delayed calls;
     /// animation (clip events, look-at pass); deferred destroys; a requested scene change; audio.
     /// The host draws after this returns.
@@ -104,6 +108,8 @@ public sealed class Runtime : IDisposable
         Devices = devices;
         Time.BeginFrame(devices.DeltaTime);
         Input.BeginFrame(devices);
+        Ui.Step(devices);
+        Input.EndInputPhase();
         StepPhysics();
         Frame.RunStarts();
         Frame.RunUpdates();
