@@ -52,8 +52,8 @@ internal sealed class Playhead
     }
 
     /// <summary>
-    /// Fires the events the last step passed over: those at or after its start and before its end, plus,
-    /// for a once-clip reaching its end, those at the very end. Each event fires once per pass.
+    /// Fires the events the last step passed over: those at or after its start and before its end, plus
+    /// those at the very end of a pass it completed. Each event fires once per pass.
     /// </summary>
     public void FireEvents(ClipEventInvoker invoker, GameObject target)
     {
@@ -68,12 +68,15 @@ internal sealed class Playhead
 
         double length = Clip.Length;
         long first = (long)System.Math.Floor(_from / length);
-        long last = System.Math.Min((long)System.Math.Floor(_to / length), first + MaxPassesPerStep - 1);
+        long final = (long)System.Math.Floor(_to / length);
+        long last = System.Math.Min(final, first + MaxPassesPerStep - 1);
         for (long pass = first; pass <= last && Generation == generation; pass++)
         {
+            // A pass played to its end includes events at the very end; the next pass begins at 0.
+            bool whole = pass != final;
             float start = pass == first ? (float)(_from - (pass * length)) : 0f;
-            float end = pass == (long)System.Math.Floor(_to / length) ? (float)(_to - (pass * length)) : (float)length;
-            FireWindow(invoker, target, start, end, false, generation);
+            float end = whole ? (float)length : (float)(_to - (pass * length));
+            FireWindow(invoker, target, start, end, whole, generation);
         }
     }
 

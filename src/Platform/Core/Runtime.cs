@@ -3,6 +3,7 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 using Creakhouse.Platform.UI;
 
@@ -81,6 +82,9 @@ public sealed class Runtime : IDisposable
 
     public Log Log { get; }
 
+    /// <summary>The enabled renderers, lights and cameras that the host draws.</summary>
+    public RenderWorld Rendering { get; } = new();
+
     public Rng Rng { get; }
 
     /// <summary>Behaviours currently in the per-frame list.</summary>
@@ -118,7 +122,7 @@ public sealed class Runtime : IDisposable
         Animation.Step(Time.DeltaTime);
         RunDestroys();
         Scenes.EndOfFrame();
-        Audio.Step();
+        Audio.Step(Time.UnscaledDeltaTime);
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
