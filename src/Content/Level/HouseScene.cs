@@ -1,10 +1,4 @@
 using System.Numerics;
-using Creakhouse.Content.Behaviours;
-using Creakhouse.Content.Player;
-using Creakhouse.Game.Enemies;
-using Creakhouse.Game.Level;
-using Creakhouse.Game.Player;
-using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Physics;
@@ -40,7 +34,8 @@ public static class HouseScene
         BuildLamps(scene);
         yield return 0.4f;
 
-        BuildCast(scene);
+        LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, lives: 3);
+        BuildWinTrigger(scene);
         yield return 0.5f;
 
         foreach (float share in scene.Runtime.Navigation.BakeSteps(scene))
@@ -108,100 +103,6 @@ public static class HouseScene
         light.Color = color;
         light.Intensity = intensity;
         light.Range = range;
-    }
-
-    private static void BuildCast(Scene scene)
-    {
-        var canvas = LevelCanvasBuilder.Build(scene);
-        var player = PlayerBuilder.Build(scene, PlayerSpawn, 0f, canvas.Icons);
-        SetUpAtmosphere(player);
-        var enemy = BuildEnemy(scene);
-        var control = BuildController(scene, canvas, player, enemy);
-        player.gameControll = control;
-        WireButtons(scene, canvas, control);
-        BuildWinTrigger(scene);
-    }
-
-    private static void SetUpAtmosphere(PlayerController player)
-    {
-        var camera = player.GameObject.GetComponentInChildren<Camera>()!;
-        camera.ClearColor = new Color(0.01f, 0.01f, 0.015f);
-        camera.Ambient = new Color(0.05f, 0.05f, 0.06f);
-        camera.Fog = FogMode.Exponential;
-        camera.FogColor = new Color(0.02f, 0.02f, 0.025f);
-        camera.FogDensity = 0.09f;
-    }
-
-    private static Enemy BuildEnemy(Scene scene)
-    {
-        var enemy = scene.CreateObject("Enemy");
-        enemy.Tag = "Enemy";
-        enemy.Transform.Position = EnemySpawn;
-        var body = scene.CreateObject("Body", enemy.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        body.Transform.LocalScale = new Vector3(0.5f, 1.1f, 0.5f);
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Capsule;
-        renderer.Material = new Material("EnemySkin") { Color = new Color(0.25f, 0.22f, 0.2f) };
-        return enemy.AddComponent<Enemy>();
-    }
-
-    private static GameControll BuildController(Scene scene, LevelCanvas canvas, PlayerController player, Enemy enemy)
-    {
-        var obj = scene.CreateObject("GameControll");
-        var ambient = obj.AddComponent<AudioSource>();
-        ambient.Loop = true;
-        ambient.Volume = 0f;
-        var control = obj.AddComponent<GameControll>();
-        control.lifeCount = 3;
-        control.player = player;
-        control.inventory = player.inventory;
-        control.enemy = enemy;
-        control.playerSpawnPoint = SpawnPoint(scene, "PlayerSpawnPoint", PlayerSpawn, 0f);
-        control.enemySpawnPoint = SpawnPoint(scene, "EnemySpawnPoint", EnemySpawn, 270f);
-        control.dangerAmbient = ambient;
-        control.hideCursor = true;
-        control.fadeScreen = canvas.FadeScreen;
-        control.bloodScreen = canvas.BloodScreen;
-        control.lifesCountScreen = canvas.LifesCountScreen;
-        control.bloodPulsingAnimName = LevelCanvasBuilder.BloodPulsing;
-        control.bloodFadeAnimName = LevelCanvasBuilder.BloodFade;
-        control.fadeOutAnimName = LevelCanvasBuilder.FadeOut;
-        control.fadeInAnimName = LevelCanvasBuilder.FadeIn;
-        control.gameControllPanel = canvas.ControlPanel;
-        control.pausePanel = canvas.PausePanel;
-        control.gameOverPanel = canvas.GameOverPanel;
-        control.gameWinPanel = canvas.GameWinPanel;
-        control.volumeSlider = canvas.VolumeSlider;
-        control.sensitivitySlider = canvas.SensitivitySlider;
-        control.Ad = scene.CreateObject("Ad");
-        control.Ad.SetActive(false);
-        return control;
-    }
-
-    private static Transform SpawnPoint(Scene scene, string name, Vector3 position, float yaw)
-    {
-        var point = scene.CreateObject(name).Transform;
-        point.Position = position;
-        point.EulerAngles = new Vector3(0f, yaw, 0f);
-        return point;
-    }
-
-    private static void WireButtons(Scene scene, LevelCanvas canvas, GameControll control)
-    {
-        var target = control.GameObject;
-        var buttons = canvas.Buttons;
-        buttons.Resume.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.PauseGame)));
-        buttons.Apply.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.ConfigureApply)));
-        buttons.PauseRestart.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.Restart)));
-        buttons.PauseHome.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.MainMenuExit), 0));
-        buttons.GameOverRestart.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.Restart)));
-        buttons.GameOverHome.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.MainMenuExit), 0));
-        buttons.WinHome.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.MainMenuExit), 0));
-
-        var toggle = scene.CreateObject("TouchControlsSwitch").AddComponent<TouchControlsSwitch>();
-        toggle.Controls = canvas.TouchControls;
-        buttons.TouchControls.OnClick.Add(EventCall.To<TouchControlsSwitch>(toggle.GameObject, nameof(TouchControlsSwitch.Toggle)));
     }
 
     private static void BuildWinTrigger(Scene scene)
