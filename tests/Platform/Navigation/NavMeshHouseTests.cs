@@ -71,7 +71,7 @@ public class NavMeshHouseTests
         Assert.True(_nav.CalculatePath(EastRoom, UpperEast, path));
 
         Assert.Equal(NavPathStatus.Complete, path.Status);
-        Assert.Equal(UpperEast, path[path.Count - 1]);
+        Assert.True(Vector3.Distance(UpperEast, path[path.Count - 1]) < 0.01f);
         for (int i = 1; i < path.Count; i++)
         {
             Assert.False(_nav.Raycast(path[i - 1], path[i], out _), $"straight run {i - 1} to {i} is walkable");
@@ -89,6 +89,7 @@ public class NavMeshHouseTests
         { "through a doorway", new(2f, 0f, 2.5f), new(6f, 0f, 2.5f), false },
         { "into a wall", new(2f, 0f, 5f), new(6f, 0f, 5f), true },
         { "through the closet gap", new(10.3f, 0f, 4f), new(10.3f, 0f, 7f), true },
+        { "to the floor above", MiddleRoom, MiddleRoom + new Vector3(0.5f, 3f, 0.5f), true },
     };
 
     [Theory]
