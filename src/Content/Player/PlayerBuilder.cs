@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
@@ -78,6 +79,9 @@ public static class PlayerBuilder
         controller.imageStand = icons.Stand;
         controller.imageCrouch = icons.Crouch;
         controller.imageExitHidePlace = icons.ExitHidePlace;
+        // The first footstep is never drawn, so it is only a placeholder for the real steps after it.
+        controller.footSteps = [SoundBank.WoodFootsteps[0], .. SoundBank.WoodFootsteps];
+        controller.legBreakSound = SoundBank.BoneCrack;
         controller.moveSpeed = controller.walkSpeed;
         return controller;
     }
