@@ -6,6 +6,7 @@ using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 
@@ -43,6 +44,7 @@ public static class PlayerBuilder
         body.Radius = 0.3f;
         player.AddComponent<AudioSource>();
         player.AddComponent<Inventory>();
+        player.AddComponent<NavIgnore>();
 
         var cameraNode = scene.CreateObject("CameraNode", player.Transform);
         cameraNode.Transform.LocalPosition = new Vector3(0f, CameraNormalOffset, 0f);
