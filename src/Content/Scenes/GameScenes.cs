@@ -1,3 +1,4 @@
+using Creakhouse.Content.Level;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Content.Scenes;
@@ -8,7 +9,7 @@ public static class GameScenes
     public static SceneBuildList CreateBuildList() => new SceneBuildList()
         .Add(ConsentScene.Name, ConsentScene.Build)
         .Add(MainMenuScene.Name, MainMenuScene.Build)
-        .Add(HousePlaceholderScene.Name, HousePlaceholderScene.Build)
+        .Add(HouseScene.Name, HouseScene.Build)
         .Add(LoadingScene.Name, LoadingScene.Build)
         .Add(LevelMenuScene.Name, LevelMenuScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)

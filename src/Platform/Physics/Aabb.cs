@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Creakhouse.Platform.Physics;
+
+/// <summary>An axis-aligned box in world space, the broad phase's unit.</summary>
+internal readonly struct Aabb
+{
+    public readonly Vector3 Min;
+    public readonly Vector3 Max;
+
+    public Aabb(Vector3 min, Vector3 max)
+    {
+        Min = min;
+        Max = max;
+    }
+
+    public float SurfaceArea
+    {
+        get
+        {
+            var d = Max - Min;
+            return 2f * ((d.X * d.Y) + (d.Y * d.Z) + (d.Z * d.X));
+        }
+    }
+
+    public static Aabb Around(Vector3 center, Vector3 extent) => new(center - extent, center + extent);
+
+    public static Aabb Union(in Aabb a, in Aabb b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
+
+    public Aabb Grown(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
+
+    /// <summary>This box stretched to cover itself moved by a displacement.</summary>
+    public Aabb Swept(Vector3 displacement) =>
+        new(Vector3.Min(Min, Min + displacement), Vector3.Max(Max, Max + displacement));
+
+    public bool Contains(in Aabb inner) =>
+        inner.Min.X >= Min.X && inner.Min.Y >= Min.Y && inner.Min.Z >= Min.Z
+        && inner.Max.X <= Max.X && inner.Max.Y <= Max.Y && inner.Max.Z <= Max.Z;
+
+    public bool Overlaps(in Aabb other) =>
+        other.Min.X <= Max.X && other.Max.X >= Min.X
+        && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y
+        && other.Min.Z <= Max.Z && other.Max.Z >= Min.Z;
+
+    /// <summary>Where a ray enters this box (0 when it starts inside), or +∞ when it misses within maxT.</summary>
+    public float RayEntry(Vector3 origin, Vector3 inverseDirection, float maxT)
+    {
+        var t1 = (Min - origin) * inverseDirection;
+        var t2 = (Max - origin) * inverseDirection;
+        var near = Vector3.Min(t1, t2);
+        var far = Vector3.Max(t1, t2);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxT));
+        return enter <= exit ? enter : float.PositiveInfinity;
+    }
+}

@@ -1,0 +1,381 @@
+using System.Numerics;
+
+namespace Creakhouse.Platform.Physics;
+
+/// <summary>Called for each leaf a box query reaches; return false to stop.</summary>
+internal interface IBoxVisitor
+{
+    bool Visit(Collider collider);
+}
+
+/// <summary>Called for each leaf a ray reaches; returns the new reach of the ray (shortened by a hit).</summary>
+internal interface IRayVisitor
+{
+    float Visit(Collider collider, float maxT);
+}
+
+/// <summary>
+/// A dynamic bounding-volume tree over fattened collider boxes, kept balanced by rotations as leaves come
+/// and go (after Box2D's b2DynamicTree). A leaf is only reinserted when its collider leaves its fat box.
+/// </summary>
+internal sealed class BoundsTree
+{
+    private const int Null = -1;
+    private const int StackSize = 256;
+
+    private Node[] _nodes = new Node[64];
+    private int _root = Null;
+    private int _free = Null;
+    private int _next;
+
+    public int Insert(in Aabb box, Collider collider)
+    {
+        int leaf = Allocate();
+        _nodes[leaf].Box = box;
+        _nodes[leaf].Collider = collider;
+        _nodes[leaf].Height = 0;
+        InsertLeaf(leaf);
+        return leaf;
+    }
+
+    public void Remove(int leaf)
+    {
+        RemoveLeaf(leaf);
+        Release(leaf);
+    }
+
+    /// <summary>Refits a leaf to a new tight box; returns whether it had to move in the tree.</summary>
+    public bool Update(int leaf, in Aabb tight, float margin)
+    {
+        if (_nodes[leaf].Box.Contains(tight))
+        {
+            return false;
+        }
+
+        RemoveLeaf(leaf);
+        _nodes[leaf].Box = tight.Grown(margin);
+        InsertLeaf(leaf);
+        return true;
+    }
+
+    public void Query<T>(in Aabb box, ref T visitor)
+        where T : struct, IBoxVisitor
+    {
+        if (_root == Null)
+        {
+            return;
+        }
+
+        Span<int> stack = stackalloc int[StackSize];
+        int top = 0;
+        stack[top++] = _root;
+        while (top > 0)
+        {
+            ref var node = ref _nodes[stack[--top]];
+            if (!node.Box.Overlaps(box))
+            {
+                continue;
+            }
+
+            if (node.IsLeaf)
+            {
+                if (!visitor.Visit(node.Collider!))
+                {
+                    return;
+                }
+            }
+            else
+            {
+                stack[top++] = node.Left;
+                stack[top++] = node.Right;
+            }
+        }
+    }
+
+    /// <summary>Walks the leaves a ray (its boxes grown by <paramref name="inflate"/>) reaches, nearer child first.</summary>
+    public void RayCast<T>(Vector3 origin, Vector3 direction, float maxT, float inflate, ref T visitor)
+        where T : struct, IRayVisitor
+    {
+        if (_root == Null)
+        {
+            return;
+        }
+
+        var inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+        var grow = new Vector3(inflate);
+        Span<int> stack = stackalloc int[StackSize];
+        Span<float> entries = stackalloc float[StackSize];
+        int top = 0;
+        float rootEntry = Entry(_root, origin, inverse, maxT, grow);
+        if (rootEntry > maxT)
+        {
+            return;
+        }
+
+        stack[top] = _root;
+        entries[top++] = rootEntry;
+        while (top > 0)
+        {
+            top--;
+            if (entries[top] > maxT)
+            {
+                continue;
+            }
+
+            ref var node = ref _nodes[stack[top]];
+            if (node.IsLeaf)
+            {
+                maxT = visitor.Visit(node.Collider!, maxT);
+                continue;
+            }
+
+            float left = Entry(node.Left, origin, inverse, maxT, grow);
+            float right = Entry(node.Right, origin, inverse, maxT, grow);
+            if (left <= right)
+            {
+                Push(stack, entries, ref top, node.Right, right, maxT);
+                Push(stack, entries, ref top, node.Left, left, maxT);
+            }
+            else
+            {
+                Push(stack, entries, ref top, node.Left, left, maxT);
+                Push(stack, entries, ref top, node.Right, right, maxT);
+            }
+        }
+    }
+
+    private static void Push(Span<int> stack, Span<float> entries, ref int top, int node, float entry, float maxT)
+    {
+        if (entry <= maxT)
+        {
+            stack[top] = node;
+            entries[top++] = entry;
+        }
+    }
+
+    private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? 1e-20f : d);
+
+    private float Entry(int node, Vector3 origin, Vector3 inverse, float maxT, Vector3 grow)
+    {
+        ref readonly var box = ref _nodes[node].Box;
+        return new Aabb(box.Min - grow, box.Max + grow).RayEntry(origin, inverse, maxT);
+    }
+
+    private int Allocate()
+    {
+        int id;
+        if (_free != Null)
+        {
+            id = _free;
+            _free = _nodes[id].Parent;
+        }
+        else
+        {
+            if (_next == _nodes.Length)
+            {
+                Array.Resize(ref _nodes, _nodes.Length * 2);
+            }
+
+            id = _next++;
+        }
+
+        _nodes[id] = new Node { Parent = Null, Left = Null, Right = Null };
+        return id;
+    }
+
+    private void Release(int id)
+    {
+        _nodes[id] = new Node { Parent = _free, Left = Null, Right = Null, Height = -1 };
+        _free = id;
+    }
+
+    private void InsertLeaf(int leaf)
+    {
+        if (_root == Null)
+        {
+            _root = leaf;
+            _nodes[leaf].Parent = Null;
+            return;
+        }
+
+        var box = _nodes[leaf].Box;
+        int sibling = FindSibling(box);
+        int oldParent = _nodes[sibling].Parent;
+        int parent = Allocate();
+        _nodes[parent].Parent = oldParent;
+        _nodes[parent].Box = Aabb.Union(box, _nodes[sibling].Box);
+        _nodes[parent].Height = _nodes[sibling].Height + 1;
+        _nodes[parent].Left = sibling;
+        _nodes[parent].Right = leaf;
+        _nodes[sibling].Parent = parent;
+        _nodes[leaf].Parent = parent;
+        if (oldParent == Null)
+        {
+            _root = parent;
+        }
+        else if (_nodes[oldParent].Left == sibling)
+        {
+            _nodes[oldParent].Left = parent;
+        }
+        else
+        {
+            _nodes[oldParent].Right = parent;
+        }
+
+        RefitUpwards(parent);
+    }
+
+    /// <summary>Descends towards the sibling that grows the tree's surface least.</summary>
+    private int FindSibling(in Aabb box)
+    {
+        int index = _root;
+        while (!_nodes[index].IsLeaf)
+        {
+            ref var node = ref _nodes[index];
+            float area = node.Box.SurfaceArea;
+            float combined = Aabb.Union(node.Box, box).SurfaceArea;
+            float cost = 2f * combined;
+            float inherited = 2f * (combined - area);
+            float leftCost = ChildCost(node.Left, box, inherited);
+            float rightCost = ChildCost(node.Right, box, inherited);
+            if (cost < leftCost && cost < rightCost)
+            {
+                break;
+            }
+
+            index = leftCost < rightCost ? node.Left : node.Right;
+        }
+
+        return index;
+    }
+
+    private float ChildCost(int child, in Aabb box, float inherited)
+    {
+        ref var node = ref _nodes[child];
+        float union = Aabb.Union(box, node.Box).SurfaceArea;
+        return node.IsLeaf ? union + inherited : union - node.Box.SurfaceArea + inherited;
+    }
+
+    private void RemoveLeaf(int leaf)
+    {
+        if (leaf == _root)
+        {
+            _root = Null;
+            return;
+        }
+
+        int parent = _nodes[leaf].Parent;
+        int grand = _nodes[parent].Parent;
+        int sibling = _nodes[parent].Left == leaf ? _nodes[parent].Right : _nodes[parent].Left;
+        if (grand == Null)
+        {
+            _root = sibling;
+            _nodes[sibling].Parent = Null;
+            Release(parent);
+            return;
+        }
+
+        if (_nodes[grand].Left == parent)
+        {
+            _nodes[grand].Left = sibling;
+        }
+        else
+        {
+            _nodes[grand].Right = sibling;
+        }
+
+        _nodes[sibling].Parent = grand;
+        Release(parent);
+        RefitUpwards(grand);
+    }
+
+    private void RefitUpwards(int index)
+    {
+        while (index != Null)
+        {
+            index = Balance(index);
+            ref var node = ref _nodes[index];
+            node.Height = 1 + System.Math.Max(_nodes[node.Left].Height, _nodes[node.Right].Height);
+            node.Box = Aabb.Union(_nodes[node.Left].Box, _nodes[node.Right].Box);
+            index = node.Parent;
+        }
+    }
+
+    /// <summary>Rotates a grandchild up when one side is two levels deeper than the other.</summary>
+    private int Balance(int a)
+    {
+        if (_nodes[a].IsLeaf || _nodes[a].Height < 2)
+        {
+            return a;
+        }
+
+        int b = _nodes[a].Left;
+        int c = _nodes[a].Right;
+        int balance = _nodes[c].Height - _nodes[b].Height;
+        if (balance > 1)
+        {
+            return Rotate(a, c, b, isRight: true);
+        }
+
+        if (balance < -1)
+        {
+            return Rotate(a, b, c, isRight: false);
+        }
+
+        return a;
+    }
+
+    /// <summary>Lifts the deep child <paramref name="up"/> above <paramref name="a"/>; <paramref name="other"/> is a's other child.</summary>
+    private int Rotate(int a, int up, int other, bool isRight)
+    {
+        int f = _nodes[up].Left;
+        int g = _nodes[up].Right;
+        _nodes[up].Left = a;
+        _nodes[up].Parent = _nodes[a].Parent;
+        _nodes[a].Parent = up;
+        int upParent = _nodes[up].Parent;
+        if (upParent == Null)
+        {
+            _root = up;
+        }
+        else if (_nodes[upParent].Left == a)
+        {
+            _nodes[upParent].Left = up;
+        }
+        else
+        {
+            _nodes[upParent].Right = up;
+        }
+
+        int keep = _nodes[f].Height > _nodes[g].Height ? f : g;
+        int give = keep == f ? g : f;
+        _nodes[up].Right = keep;
+        if (isRight)
+        {
+            _nodes[a].Right = give;
+        }
+        else
+        {
+            _nodes[a].Left = give;
+        }
+
+        _nodes[give].Parent = a;
+        _nodes[a].Box = Aabb.Union(_nodes[other].Box, _nodes[give].Box);
+        _nodes[up].Box = Aabb.Union(_nodes[a].Box, _nodes[keep].Box);
+        _nodes[a].Height = 1 + System.Math.Max(_nodes[other].Height, _nodes[give].Height);
+        _nodes[up].Height = 1 + System.Math.Max(_nodes[a].Height, _nodes[keep].Height);
+        return up;
+    }
+
+    private struct Node
+    {
+        public Aabb Box;
+        public Collider? Collider;
+        public int Parent;
+        public int Left;
+        public int Right;
+        public int Height;
+
+        public readonly bool IsLeaf => Left == Null;
+    }
+}
