@@ -177,8 +177,14 @@ internal sealed class BodySolver
     {
         Span<Vector3> points = stackalloc Vector3[8];
         int n = Features(own.Shape, points, out float radius);
+        var near = other.Shape.Bounds.Grown(margin + radius);
         for (int i = 0; i < n; i++)
         {
+            if (!near.Contains(points[i]))
+            {
+                continue;
+            }
+
             float gap = Geometry.FeatureSeparation(other.Shape, points[i], radius, own.Shape.A, out var normal, out var onOther);
             if (gap < margin)
             {
@@ -192,8 +198,14 @@ internal sealed class BodySolver
         }
 
         n = Features(other.Shape, points, out radius);
+        near = own.Shape.Bounds.Grown(margin + radius);
         for (int i = 0; i < n; i++)
         {
+            if (!near.Contains(points[i]))
+            {
+                continue;
+            }
+
             float gap = Geometry.FeatureSeparation(own.Shape, points[i], radius, other.Shape.A, out var normal, out var onOwn);
             if (gap < margin)
             {

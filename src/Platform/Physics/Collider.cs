@@ -15,16 +15,6 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider moves with: one on its own object or an ancestor.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
 
-    /// <summary>World-space bounds of the shape as it stands now.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds
-    {
-        get
-        {
-            Refresh();
-            return (Shape.Bounds.Min, Shape.Bounds.Max);
-        }
-    }
-
     /// <summary>The object a query reports: the rigid body's when there is one.</summary>
     internal GameObject ReportedObject => AttachedRigidbody?.GameObject ?? GameObject;
 

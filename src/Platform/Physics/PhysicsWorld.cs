@@ -199,6 +199,16 @@ public sealed partial class PhysicsWorld
         {
             Refit(_colliders[i]);
         }
+
+        RebuildIfLoose();
+    }
+
+    private void RebuildIfLoose()
+    {
+        if (_tree.WantsRebuild)
+        {
+            _tree.Rebuild();
+        }
     }
 
     private void SyncForStep()
@@ -220,6 +230,8 @@ public sealed partial class PhysicsWorld
                 WakeBodiesIn(collider.Shape.Bounds);
             }
         }
+
+        RebuildIfLoose();
     }
 
     private struct SleeperWaker : IBoxVisitor
