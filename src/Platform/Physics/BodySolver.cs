@@ -338,14 +338,29 @@ internal sealed class BodySolver
         }
     }
 
+    /// <summary>Tells the world once per pair: a pair's points were added one after another.</summary>
     private void ReportContacts()
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _count;)
         {
-            ref var c = ref _contacts[i];
-            bool touching = c.NormalImpulse > 0f || c.Separation <= Slop;
-            _world.NoteContact(c.ColliderA, c.ColliderB, touching, c.StartVelocity);
-            c.EndGap = c.Separation + (_dt * Vector3.Dot(RelativeVelocity(c), c.Normal));
+            ref var first = ref _contacts[i];
+            bool touching = false;
+            var velocity = first.StartVelocity;
+            int j = i;
+            for (; j < _count && _contacts[j].ColliderA == first.ColliderA && _contacts[j].ColliderB == first.ColliderB; j++)
+            {
+                ref var c = ref _contacts[j];
+                touching |= c.NormalImpulse > 0f || c.Separation <= Slop;
+                if (c.StartVelocity.LengthSquared() > velocity.LengthSquared())
+                {
+                    velocity = c.StartVelocity;
+                }
+
+                c.EndGap = c.Separation + (_dt * Vector3.Dot(RelativeVelocity(c), c.Normal));
+            }
+
+            _world.NoteContact(first.ColliderA, first.ColliderB, touching, velocity);
+            i = j;
         }
     }
 

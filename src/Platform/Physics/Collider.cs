@@ -9,8 +9,23 @@ public abstract class Collider : Behaviour
     private int _seenVersion = -1;
     private int _poseVersion = -1;
     private bool _settingsChanged = true;
+    private bool _isTrigger;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                if (Slot >= 0)
+                {
+                    Physics.TriggerCount += value ? 1 : -1;
+                }
+            }
+        }
+    }
 
     /// <summary>The rigid body this collider moves with: one on its own object or an ancestor.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }

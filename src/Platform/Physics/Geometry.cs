@@ -287,9 +287,15 @@ internal static class Geometry
         return true;
     }
 
-    private static bool RayCapsule(Vector3 a, Vector3 b, float r, Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal)
+    private static bool RayCapsule(Vector3 a, Vector3 b, float r, Vector3 start, Vector3 direction, float maxT, out float t, out Vector3 normal)
     {
         normal = default;
+
+        // Solving from a point near the capsule keeps the quadratic's terms small and its root precise.
+        float reach = (0.5f * Vector3.Distance(a, b)) + r;
+        float skip = MathF.Max(Vector3.Dot((0.5f * (a + b)) - start, direction) - reach, 0f);
+        var origin = start + (direction * skip);
+        maxT -= skip;
         var ba = b - a;
         var oa = origin - a;
         float baba = Vector3.Dot(ba, ba);
@@ -323,7 +329,7 @@ internal static class Geometry
             t = MathF.Min(RaySphere(a, r, origin, direction), RaySphere(b, r, origin, direction));
         }
 
-        if (t < -SurfaceTolerance || t > maxT || float.IsPositiveInfinity(t) || InsideCapsule(a, b, r, origin))
+        if (t < -SurfaceTolerance || t > maxT || float.IsPositiveInfinity(t) || InsideCapsule(a, b, r, start))
         {
             return false;
         }
@@ -331,6 +337,7 @@ internal static class Geometry
         t = MathF.Max(t, 0f);
         var p = origin + (direction * t);
         normal = Vector3.Normalize(p - ClosestOnSegment(a, b, p));
+        t += skip;
         return true;
     }
 
