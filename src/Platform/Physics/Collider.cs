@@ -9,21 +9,27 @@ public abstract class Collider : Behaviour
     private int _seenVersion = -1;
     private int _poseVersion = -1;
     private bool _settingsChanged = true;
+    private bool _isTrigger;
+    private Transform? _transform;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                if (Slot >= 0)
+                {
+                    Physics.TriggerCount += value ? 1 : -1;
+                }
+            }
+        }
+    }
 
     /// <summary>The rigid body this collider moves with: one on its own object or an ancestor.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
-
-    /// <summary>World-space bounds of the shape as it stands now.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds
-    {
-        get
-        {
-            Refresh();
-            return (Shape.Bounds.Min, Shape.Bounds.Max);
-        }
-    }
 
     /// <summary>The object a query reports: the rigid body's when there is one.</summary>
     internal GameObject ReportedObject => AttachedRigidbody?.GameObject ?? GameObject;
@@ -45,14 +51,17 @@ public abstract class Collider : Behaviour
     internal Quaternion PreviousRotation { get; private set; } = Quaternion.Identity;
 
     /// <summary>Whether the transform moved since the pose was last remembered.</summary>
-    internal bool MovedSincePose => Transform.Version != _poseVersion;
+    internal bool MovedSincePose => Held.Version != _poseVersion;
+
+    /// <summary>The transform, held directly: queries and steps touch every candidate's, and one hop less is one cache miss less.</summary>
+    private Transform Held => _transform ??= Transform;
 
     internal bool InLayerMask(int mask) => (mask & (1 << GameObject.Layer)) != 0;
 
     /// <summary>Rebuilds the world shape if the transform or a setting changed; returns whether it did.</summary>
     internal bool Refresh()
     {
-        int version = Transform.Version;
+        int version = Held.Version;
         if (version == _seenVersion && !_settingsChanged)
         {
             return false;

@@ -60,6 +60,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Fills a caller's buffer with the colliders touching a capsule between two points; returns how many were written.</summary>
     public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, Collider[] results, int layerMask = AllLayers)
     {
+        ArgumentNullException.ThrowIfNull(results);
         if (results.Length == 0)
         {
             return 0;
@@ -75,8 +76,11 @@ public sealed partial class PhysicsWorld
     /// <summary>The first solid collider a capsule meets moving along a direction, its own collider left out.</summary>
     internal bool SweepSolid(Vector3 p0, Vector3 p1, float radius, Vector3 direction, float distance, Collider self, out SweepHit hit)
     {
-        var visitor = new SweepVisitor(p0, p1, radius, direction, AllLayers, hitTriggers: false, self, overlapBlocks: true);
         var start = WorldShape.Capsule(p0, p1, radius).Bounds;
+        var visitor = new SweepVisitor(p0, p1, radius, direction, AllLayers, hitTriggers: false, self, overlapBlocks: true)
+        {
+            Reach = start.Swept(direction * distance),
+        };
         _tree.RayCast(0.5f * (start.Min + start.Max), direction, distance, MaxHalfExtent(start), ref visitor);
         hit = new SweepHit(visitor.Best, visitor.BestT, visitor.BestNormal, visitor.BestPoint);
         return visitor.Best is not null;
@@ -101,6 +105,12 @@ public sealed partial class PhysicsWorld
         float length = v.Length();
         unit = length > 1e-12f ? v / length : Vector3.Zero;
         return length > 1e-12f;
+    }
+
+    private static bool RefreshedRay(Collider collider, Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal)
+    {
+        collider.Refresh();
+        return Geometry.Ray(collider.Shape, origin, direction, maxT, out t, out normal);
     }
 
     private static bool Accepts(Collider collider, int layerMask, bool hitTriggers, Collider? self) =>
@@ -134,13 +144,10 @@ public sealed partial class PhysicsWorld
 
         public float Visit(Collider collider, float maxT)
         {
-            if (!Accepts(collider, _mask, _hitTriggers, null))
-            {
-                return maxT;
-            }
-
-            collider.Refresh();
-            if (!Geometry.Ray(collider.Shape, _origin, _direction, maxT, out float t, out var normal) || t >= maxT && Best is not null)
+            // The shape test comes first: most candidates miss, and the layer lives on another object.
+            if ((collider.IsTrigger && !_hitTriggers) || !RefreshedRay(collider, _origin, _direction, maxT, out float t, out var normal)
+                || (t >= maxT && Best is not null)
+                || !collider.InLayerMask(_mask))
             {
                 return maxT;
             }
@@ -173,11 +180,15 @@ public sealed partial class PhysicsWorld
             _hitTriggers = hitTriggers;
             _self = self;
             _overlapBlocks = overlapBlocks;
+            Reach = new Aabb(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
             Best = null;
             BestT = 0f;
             BestNormal = default;
             BestPoint = default;
         }
+
+        /// <summary>Box the whole sweep stays in; shapes outside it are passed over without a narrow test.</summary>
+        public Aabb Reach { get; init; }
 
         public Collider? Best { get; private set; }
 
@@ -189,14 +200,16 @@ public sealed partial class PhysicsWorld
 
         public float Visit(Collider collider, float maxT)
         {
-            if (!Accepts(collider, _mask, _hitTriggers, _self))
+            if (collider == _self || (collider.IsTrigger && !_hitTriggers))
             {
                 return maxT;
             }
 
             collider.Refresh();
-            if (!Geometry.Sweep(collider.Shape, _p0, _p1, _radius, _direction, maxT, _overlapBlocks, out float t, out var normal, out var point)
-                || (t >= maxT && Best is not null))
+            if (!collider.Shape.Bounds.Overlaps(Reach)
+                || !Geometry.Sweep(collider.Shape, _p0, _p1, _radius, _direction, maxT, _overlapBlocks, out float t, out var normal, out var point)
+                || (t >= maxT && Best is not null)
+                || !collider.InLayerMask(_mask))
             {
                 return maxT;
             }
