@@ -1,16 +1,30 @@
+using System.Numerics;
 using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
 
 namespace Creakhouse.Platform.Audio;
 
-/// <summary>The listener's side of audio: global volume and pause, and the backend that plays.</summary>
+/// <summary>
+/// The listener's side of audio: global volume and pause, sounds at a point in the world, the sources'
+/// voices, and the backend that plays them. Audio runs on frame time, not game time: a game paused by the
+/// time scale still sounds unless <see cref="Paused"/> is set.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
+    /// <summary>How far the sound of a source full to one side still reaches the other ear.</summary>
+    private const float PanWidth = 0.8f;
+
     private readonly IAudioBackend _backend;
+    private readonly Log _log;
+    private readonly AudioMixer _mixer = new();
+    private readonly List<AudioListener> _listeners = [];
     private float _volume = 1f;
+    private bool _reportedNoListener;
 
     internal AudioSystem(IAudioBackend backend, Log log)
     {
         _backend = backend;
+        _log = log;
         if (!backend.IsAvailable)
         {
             log.Info("No audio device: the game runs silent.");
@@ -23,14 +37,121 @@ public sealed class AudioSystem : IDisposable
     public float Volume
     {
         get => _volume;
-        set => _volume = System.Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
+            _mixer.MasterVolume = _volume;
+        }
     }
 
-    public bool Paused { get; set; }
+    /// <summary>Silences and holds every sound (except sources that ignore the pause) until cleared.</summary>
+    public bool Paused
+    {
+        get => _mixer.Paused;
+        set => _mixer.Paused = value;
+    }
+
+    /// <summary>Within this distance a positional sound plays at full volume; beyond, it falls off as distance grows.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>The enabled listener positional sounds are heard from (the last one enabled), or null.</summary>
+    public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    public int VoiceCount => _mixer.VoiceCount;
+
+    internal AudioMixer Mixer => _mixer;
+
+    /// <summary>Plays a clip once at a point in the world, not attached to anything: full volume at the point, attenuated and panned from the listener.</summary>
+    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip is null || clip.FrameCount == 0)
+        {
+            return;
+        }
+
+        var voice = _mixer.Start(clip, null, oneShot: true, System.Math.Clamp(volume, 0f, 1f), loop: false);
+        voice.AtPoint = true;
+        voice.Position = position;
+        Spatialize(voice);
+        _backend.SoundStarted(new PlayedSound(clip, voice.Volume, voice.Pan, true, position, null));
+    }
 
     public void Dispose() => _backend.Dispose();
 
-    internal void Step()
+    internal void Play(AudioSource source, AudioClip clip, bool oneShot, float scale)
     {
+        if (!oneShot)
+        {
+            _mixer.Stop(source, oneShotsToo: false);
+        }
+
+        if (clip.FrameCount == 0)
+        {
+            return;
+        }
+
+        var voice = _mixer.Start(clip, source, oneShot, scale, loop: !oneShot && source.Loop);
+        Spatialize(voice);
+        _backend.SoundStarted(new PlayedSound(clip, voice.Volume, voice.Pan, source.Spatial, source.Transform.Position, source));
+    }
+
+    internal void Stop(AudioSource source) => _mixer.Stop(source, oneShotsToo: true);
+
+    internal bool IsPlaying(AudioSource source) => _mixer.IsPlaying(source);
+
+    internal void AddListener(AudioListener listener)
+    {
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
+    /// <summary>Once per frame: follow moving sources and the listener, then let the backend take its sound.</summary>
+    internal void Step(float frameSeconds)
+    {
+        var voices = _mixer.Voices;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            Spatialize(voices[i]);
+        }
+
+        _backend.Update(_mixer, frameSeconds);
+    }
+
+    private void Spatialize(AudioVoice voice)
+    {
+        if (!voice.Spatial)
+        {
+            return;
+        }
+
+        if (voice.Source is { } source)
+        {
+            voice.Position = source.Transform.Position;
+        }
+
+        var listener = Listener;
+        if (listener is null)
+        {
+            ReportNoListener();
+            voice.Attenuation = 1f;
+            voice.Pan = 0f;
+            return;
+        }
+
+        var offset = voice.Position - listener.Transform.Position;
+        float distance = offset.Length();
+        voice.Attenuation = distance <= MinDistance ? 1f : MinDistance / distance;
+        voice.Pan = Vectors.IsZero(offset) ? 0f : Vector3.Dot(offset / distance, listener.Transform.Right) * PanWidth;
+    }
+
+    private void ReportNoListener()
+    {
+        if (!_reportedNoListener)
+        {
+            _reportedNoListener = true;
+            _log.Info("No audio listener: positional sounds play at full volume in both ears.");
+        }
     }
 }

@@ -98,10 +98,7 @@ internal sealed class FrameSteps
         {
             try
             {
-                for (; i < count; i++)
-                {
-                    updates[i]?.RunUpdate();
-                }
+                RunFrom(updates, ref i, count);
             }
             catch (Exception e)
             {
@@ -127,6 +124,19 @@ internal sealed class FrameSteps
         }
 
         _lateAdds.Clear();
+    }
+
+    /// <summary>The hot loop, kept free of exception handling so the index can stay in a register.</summary>
+    private static void RunFrom(Behaviour?[] updates, ref int index, int count)
+    {
+        int i = index;
+        for (; i < count; i++)
+        {
+            index = i;
+            updates[i]?.RunUpdate();
+        }
+
+        index = i;
     }
 
     private bool HasUpdate(Type type)

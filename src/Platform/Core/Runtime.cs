@@ -3,7 +3,9 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Platform.Core;
 
@@ -45,9 +47,10 @@ public sealed class Runtime : IDisposable
         Dispatch = new Dispatcher(Log);
         Frame = new FrameSteps(Dispatch);
         Scheduler = new Scheduler(Time, Dispatch, Log);
-        Input = new VirtualInput(Log);
         Prefs = new Prefs(options.Paths?.PrefsFile, Log);
         App = new AppServices(options.Host, options.Paths, Log);
+        Input = new VirtualInput(Time, App, options.Paths, Log);
+        Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioBackend ?? new RecordingAudioBackend(), Log);
         Physics = new PhysicsWorld(this);
         Navigation = new NavMesh(this);
@@ -65,6 +68,8 @@ public sealed class Runtime : IDisposable
 
     public VirtualInput Input { get; }
 
+    public UiSystem Ui { get; }
+
     public Prefs Prefs { get; }
 
     public SceneManager Scenes { get; }
@@ -76,6 +81,9 @@ public sealed class Runtime : IDisposable
     public AnimationSystem Animation { get; }
 
     public Log Log { get; }
+
+    /// <summary>The enabled renderers, lights and cameras that the host draws.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     public Rng Rng { get; }
 
@@ -94,7 +102,7 @@ public sealed class Runtime : IDisposable
         Step(DeviceFrame.Idle(frameSeconds, Devices.ScreenWidth, Devices.ScreenHeight));
 
     /// <summary>
-    /// One frame, in this order: input; fixed physics steps on scaled time (contacts, triggers); Starts due;
+    /// One frame, in this order: input (devices, then the interface's pointer events); fixed physics steps on scaled time (contacts, triggers); Starts due;
     /// per-frame steps in creation order; navigation agents; waiting routines and delayed calls;
     /// animation (clip events, look-at pass); deferred destroys; a requested scene change; audio.
     /// The host draws after this returns.
@@ -104,6 +112,8 @@ public sealed class Runtime : IDisposable
         Devices = devices;
         Time.BeginFrame(devices.DeltaTime);
         Input.BeginFrame(devices);
+        Ui.Step(devices);
+        Input.EndInputPhase();
         StepPhysics();
         Frame.RunStarts();
         Frame.RunUpdates();
@@ -112,7 +122,7 @@ public sealed class Runtime : IDisposable
         Animation.Step(Time.DeltaTime);
         RunDestroys();
         Scenes.EndOfFrame();
-        Audio.Step();
+        Audio.Step(Time.UnscaledDeltaTime);
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>

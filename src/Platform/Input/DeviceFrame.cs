@@ -28,8 +28,10 @@ public struct DeviceFrame
 
     public float Wheel;
 
+    /// <summary>The left stick as the pad reports it: x right, y down, each −1 to 1.</summary>
     public Vector2 LeftStick;
 
+    /// <summary>The right stick as the pad reports it: x right, y down, each −1 to 1.</summary>
     public Vector2 RightStick;
 
     /// <summary>Gamepad buttons held, one bit per <see cref="PadButton"/>.</summary>

@@ -1,21 +1,173 @@
+using System.Numerics;
 using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Platform.Input;
 
-/// <summary>The virtual-input layer: named axes and buttons that game code reads, fed by on-screen controls and the desktop feeder.</summary>
+/// <summary>
+/// The virtual-input layer: named axes and buttons that game code reads, written by on-screen controls
+/// and added to by the desktop's devices, plus the list of current touches.
+/// <para>
+/// A name is registered once: a second registration is refused with a logged error and the first stays
+/// in effect. In touch mode (on by default, as on a phone) reading a name nobody registered registers it
+/// at 0 / not pressed, so a control that comes later is refused. What the devices hold is never
+/// registered; it is added on reading.
+/// </para>
+/// <para>
+/// A press or release made during the input phase of a frame (device feed, pointer events) counts in that
+/// frame; one made at any other time (by a test between frames, or by a behaviour's step) counts in the next.
+/// </para>
+/// </summary>
 public sealed class VirtualInput
 {
+    private readonly Dictionary<string, VirtualAxis> _axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, VirtualButton> _buttons = new(StringComparer.Ordinal);
+    private readonly Touch[] _touches = new Touch[DeviceFrame.MaxTouches];
+    private readonly Clock _clock;
+    private readonly AppServices _app;
     private readonly Log _log;
+    private bool _inputPhase;
 
-    internal VirtualInput(Log log)
+    internal VirtualInput(Clock clock, AppServices app, DataPaths? paths, Log log)
     {
+        _clock = clock;
+        _app = app;
         _log = log;
+        Devices = new DeviceFeeder(InputBindings.Load(paths?.ConfigDir, log), this);
     }
+
+    /// <summary>When on, reading an unregistered name registers it (0 / not pressed).</summary>
+    public bool TouchMode { get; set; } = true;
+
+    /// <summary>The keyboard, mouse and gamepad side, with the bindings it uses.</summary>
+    public DeviceFeeder Devices { get; }
+
+    public int TouchCount { get; private set; }
+
+    /// <summary>Current touches; the held mouse is touch 0 when no touch screen reports fingers.</summary>
+    public ReadOnlySpan<Touch> Touches => _touches.AsSpan(0, TouchCount);
+
+    /// <summary>The mouse in screen pixels, origin bottom left, y up.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>True while the mouse works the on-screen controls: the window has focus, the pointer is free and no finger is down.</summary>
+    public bool MouseIsPointer { get; private set; }
 
     internal Log Log => _log;
 
-    /// <summary>Turns last frame's presses into holds and adds this frame's device state.</summary>
+    /// <summary>The frame a press or release made now is seen in.</summary>
+    internal int EdgeFrame => _inputPhase ? _clock.FrameCount : _clock.FrameCount + 1;
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool RegisterVirtualAxis(VirtualAxis axis)
+    {
+        if (!_axes.TryAdd(axis.Name, axis))
+        {
+            _log.Error($"There is already a virtual axis named {axis.Name} registered; the new one is refused.");
+            return false;
+        }
+
+        return true;
+    }
+
+    public bool RegisterVirtualButton(VirtualButton button)
+    {
+        if (!_buttons.TryAdd(button.Name, button))
+        {
+            _log.Error($"There is already a virtual button named {button.Name} registered; the new one is refused.");
+            return false;
+        }
+
+        button.AttachTo(this);
+        return true;
+    }
+
+    public bool AxisExists(string name) => _axes.ContainsKey(name);
+
+    public bool ButtonExists(string name) => _buttons.ContainsKey(name);
+
+    public void UnregisterVirtualAxis(string name) => _axes.Remove(name);
+
+    public void UnregisterVirtualButton(string name) => _buttons.Remove(name);
+
+    /// <summary>The registered axis's value plus what the devices add.</summary>
+    public float GetAxis(string name) => (ReadAxis(name)?.Value ?? 0f) + Devices.Axis(name);
+
+    /// <summary>Sets a named axis, registering it first when nobody has.</summary>
+    public void SetAxis(string name, float value) => AxisOrNew(name).Update(value);
+
+    /// <summary>Pressed in this frame, on screen or on a device.</summary>
+    public bool GetButtonDown(string name) =>
+        (ReadButton(name)?.WentDownIn(_clock.FrameCount) ?? false) || (Devices.Button(name)?.WentDownIn(_clock.FrameCount) ?? false);
+
+    /// <summary>Held down now, on screen or on a device.</summary>
+    public bool GetButton(string name) => (ReadButton(name)?.Held ?? false) || (Devices.Button(name)?.Held ?? false);
+
+    /// <summary>Released in this frame, on screen or on a device.</summary>
+    public bool GetButtonUp(string name) =>
+        (ReadButton(name)?.WentUpIn(_clock.FrameCount) ?? false) || (Devices.Button(name)?.WentUpIn(_clock.FrameCount) ?? false);
+
+    /// <summary>Presses a named button, registering it first when nobody has.</summary>
+    public void SetButtonDown(string name) => ButtonOrNew(name).Pressed();
+
+    public void SetButtonUp(string name) => ButtonOrNew(name).Released();
+
+    /// <summary>Opens the frame's input phase: touches and device values of this frame.</summary>
     internal void BeginFrame(in DeviceFrame devices)
     {
+        _inputPhase = true;
+        bool locked = _app.CursorLocked;
+        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime);
+        ReadPointers(devices, locked);
+    }
+
+    /// <summary>Closes the input phase: from now on presses belong to the next frame.</summary>
+    internal void EndInputPhase() => _inputPhase = false;
+
+    private void ReadPointers(in DeviceFrame devices, bool locked)
+    {
+        float height = devices.ScreenHeight;
+        MousePosition = new Vector2(devices.PointerPosition.X, height - devices.PointerPosition.Y);
+        int fingers = devices.Focused ? System.Math.Clamp(devices.TouchCount, 0, DeviceFrame.MaxTouches) : 0;
+        MouseIsPointer = devices.Focused && !locked && fingers == 0;
+        for (int i = 0; i < fingers; i++)
+        {
+            var p = devices.Touches[i].Position;
+            _touches[i] = new Touch(i, new Vector2(p.X, height - p.Y));
+        }
+
+        TouchCount = fingers;
+        if (MouseIsPointer && devices.IsDown(PointerButton.Left))
+        {
+            _touches[0] = new Touch(0, MousePosition);
+            TouchCount = 1;
+        }
+    }
+
+    private VirtualAxis? ReadAxis(string name) => _axes.TryGetValue(name, out var axis) ? axis : TouchMode ? AxisOrNew(name) : null;
+
+    private VirtualButton? ReadButton(string name) => _buttons.TryGetValue(name, out var button) ? button : TouchMode ? ButtonOrNew(name) : null;
+
+    private VirtualAxis AxisOrNew(string name)
+    {
+        if (!_axes.TryGetValue(name, out var axis))
+        {
+            axis = new VirtualAxis(name);
+            _axes.Add(name, axis);
+        }
+
+        return axis;
+    }
+
+    private VirtualButton ButtonOrNew(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var button))
+        {
+            button = new VirtualButton(name);
+            RegisterVirtualButton(button);
+        }
+
+        return button;
     }
 }

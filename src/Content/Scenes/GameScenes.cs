@@ -1,0 +1,11 @@
+using Creakhouse.Platform.Core;
+
+namespace Creakhouse.Content.Scenes;
+
+/// <summary>The scenes of the build, in build order.</summary>
+public static class GameScenes
+{
+    public static SceneBuildList CreateBuildList() => new SceneBuildList()
+        .Add(SandboxScene.Name, SandboxScene.Build)
+        .Add(BoxFieldScene.Name, BoxFieldScene.Build);
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Creakhouse.Desktop.Diagnostics;
+
+/// <summary>
+/// Frame times and managed allocations of a run, kept in arrays that grow by doubling so that keeping
+/// them costs nothing per frame. The exit line reports frames, median / p95 / p99 frame time and bytes
+/// allocated per frame.
+/// </summary>
+public sealed class FrameStats
+{
+    private double[] _milliseconds;
+    private long[] _allocated;
+
+    public FrameStats(int expectedFrames = 4096)
+    {
+        int capacity = System.Math.Max(expectedFrames, 16);
+        _milliseconds = new double[capacity];
+        _allocated = new long[capacity];
+    }
+
+    public int Count { get; private set; }
+
+    /// <summary>The most recent frame's time, for the overlay.</summary>
+    public double LastMilliseconds => Count == 0 ? 0 : _milliseconds[Count - 1];
+
+    public void Add(double milliseconds, long allocatedBytes)
+    {
+        if (Count == _milliseconds.Length)
+        {
+            Array.Resize(ref _milliseconds, Count * 2);
+            Array.Resize(ref _allocated, Count * 2);
+        }
+
+        _milliseconds[Count] = milliseconds;
+        _allocated[Count] = allocatedBytes;
+        Count++;
+    }
+
+    public double Percentile(double p)
+    {
+        if (Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = _milliseconds[..Count];
+        Array.Sort(sorted);
+        int rank = (int)System.Math.Ceiling(p / 100.0 * Count) - 1;
+        return sorted[System.Math.Clamp(rank, 0, Count - 1)];
+    }
+
+    public double Median => Percentile(50);
+
+    /// <summary>Mean bytes allocated per frame, leaving out the first frames, which load and warm up.</summary>
+    public double AllocatedPerFrame
+    {
+        get
+        {
+            int skip = Count > 20 ? 10 : 0;
+            long total = 0;
+            for (int i = skip; i < Count; i++)
+            {
+                total += _allocated[i];
+            }
+
+            return Count - skip == 0 ? 0 : (double)total / (Count - skip);
+        }
+    }
+
+    public string Summary(string label = "Frame statistics") => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{label}: {Count} frames, median {Median:F3} ms, p95 {Percentile(95):F3} ms, p99 {Percentile(99):F3} ms, {AllocatedPerFrame:F1} managed bytes allocated per frame");
+}

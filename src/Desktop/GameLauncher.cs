@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using System.Globalization;
+using Creakhouse.Content.Scenes;
+using Creakhouse.Desktop.Diagnostics;
+using Creakhouse.Desktop.Input;
+using Creakhouse.Desktop.Recording;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Input;
+using Creakhouse.Platform.Storage;
+
+namespace Creakhouse.Desktop;
+
+/// <summary>
+/// Puts a run together from the command line: data folders, seed, build list, window or headless, the
+/// device source (poll, fixed step or replay), the recorder, then the frame loop, and at exit the frame
+/// statistics line and the scene dump. Headless and windowed runs share the same loop.
+/// </summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadInput = 2;
+
+    /// <summary>Frames per stretch when the baseline comparison takes turns between the two loops.</summary>
+    private const int BaselineStretch = 30;
+
+    /// <summary>The layers drawn over the 3D view, bottom first: the UI, then the ads overlay.</summary>
+    public static List<IScreenLayer> CreateScreenLayers(Runtime runtime) => [];
+
+    public static int Run(LaunchOptions options, TextWriter console)
+    {
+        options = options.WithFullPaths();
+        if (Validate(options, console) is { } problem)
+        {
+            console.WriteLine("error: " + problem);
+            return ExitBadInput;
+        }
+
+        InputRecordReader? replay = null;
+        if (options.Replay is { } replayPath && !TryOpenReplay(replayPath, console, out replay))
+        {
+            return ExitBadInput;
+        }
+
+        var buildList = GameScenes.CreateBuildList();
+        string scene = options.Scene ?? replay?.StartScene ?? buildList.NameOf(0);
+        if (buildList.IndexOf(scene) < 0)
+        {
+            console.WriteLine($"error: there is no scene '{scene}'. Scenes: {string.Join(", ", SceneNames(buildList))}.");
+            replay?.Dispose();
+            return ExitBadInput;
+        }
+
+        int seed = replay?.Seed ?? options.Seed;
+        if (replay is not null && options.SeedGiven && options.Seed != replay.Seed)
+        {
+            console.WriteLine($"The recording was made with seed {replay.Seed}; the replay uses it instead of {options.Seed}.");
+        }
+
+        using var run = new GameRun(options, buildList, scene, seed, replay, console);
+        return run.Execute();
+    }
+
+    private static string? Validate(LaunchOptions options, TextWriter console)
+    {
+        if (options.Frames is <= 0)
+        {
+            return "--frames takes a positive number of frames.";
+        }
+
+        if (options.Headless && options.DrawBaseline)
+        {
+            return "--draw-baseline measures drawing and needs the window; leave out --headless.";
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            console.WriteLine("A headless run has no window to capture; --screenshot is ignored.");
+        }
+
+        if (options.Replay is not null && options.Record is not null && PathsEqual(options.Replay, options.Record))
+        {
+            return "--record and --replay name the same file; the recording would overwrite what is being replayed.";
+        }
+
+        return null;
+    }
+
+    private static bool PathsEqual(string a, string b) => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+
+    private static bool TryOpenReplay(string path, TextWriter console, out InputRecordReader? replay)
+    {
+        replay = null;
+        try
+        {
+            replay = InputRecordReader.Open(File.OpenRead(path), console.WriteLine);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            console.WriteLine($"error: cannot replay {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static IEnumerable<string> SceneNames(SceneBuildList list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            yield return list.NameOf(i);
+        }
+    }
+
+    /// <summary>One run's parts, made in order and given back in reverse.</summary>
+    private sealed class GameRun : IDisposable
+    {
+        private readonly LaunchOptions _options;
+        private readonly InputRecordReader? _replay;
+        private readonly GameWindow? _window;
+        private readonly Runtime _runtime;
+        private readonly InputRecordWriter? _recorder;
+        private readonly IDeviceSource _source;
+        private readonly FrameStats _stats;
+        private readonly FrameStats _baselineStats;
+
+        public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, TextWriter console)
+        {
+            _options = options;
+            _replay = replay;
+            _stats = new FrameStats(options.Frames ?? 4096);
+            _baselineStats = new FrameStats(options.Frames ?? 16);
+            _window = options.Headless ? null : new GameWindow();
+            var paths = DataPaths.Resolve(options.DataDir);
+            _runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = seed,
+                Paths = paths,
+                BuildList = buildList,
+                AudioBackend = DesktopAudio.CreateBackend(options.Headless),
+                Host = _window,
+                LogWriters = [console],
+            });
+            _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
+            _runtime.Scenes.OpenNow(scene);
+            if (_window is not null)
+            {
+                _window.ScreenshotFolder = paths.DataDir;
+                _window.Attach(_runtime, CreateScreenLayers(_runtime), _stats);
+            }
+
+            _recorder = options.Record is { } record ? InputRecordWriter.Create(record, seed, scene) : null;
+            _source = replay ?? (_window is null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+        }
+
+        public int Execute()
+        {
+            try
+            {
+                RunFrames();
+            }
+            catch (Exception e)
+            {
+                _runtime.Log.Error($"The frame loop stopped: {e}");
+                Finish();
+                return ExitFailed;
+            }
+
+            return Finish() ? ExitOk : ExitFailed;
+        }
+
+        public void Dispose()
+        {
+            _recorder?.Dispose();
+            _replay?.Dispose();
+            _runtime.Dispose();
+            _window?.Dispose();
+        }
+
+        private void RunFrames()
+        {
+            int limit = _options.Frames ?? int.MaxValue;
+            bool focused = true;
+            for (int frameIndex = 0; frameIndex < limit; frameIndex++)
+            {
+                if (_runtime.App.QuitRequested || (_window?.ShouldClose ?? false) || !_source.TryNext(out var devices))
+                {
+                    break;
+                }
+
+                _recorder?.Write(devices);
+                long start = Stopwatch.GetTimestamp();
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                if (devices.Focused != focused)
+                {
+                    focused = devices.Focused;
+                    _runtime.SetApplicationPaused(!focused);
+                }
+
+                _runtime.Step(in devices);
+                bool baseline = UsesBaseline(frameIndex);
+                if (_window is not null)
+                {
+                    _window.DrawBaseline = baseline;
+                    _window.Draw(devices, frameIndex == limit - 1 ? _options.Screenshot : null);
+                }
+
+                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                (baseline ? _baselineStats : _stats).Add(ms, bytes);
+                if (_window is not null)
+                {
+                    GameWindow.WaitForNextFrame(start);
+                }
+            }
+        }
+
+        /// <summary>The comparison takes turns in stretches, after a first stretch that uploads and merges.</summary>
+        private bool UsesBaseline(int frameIndex) =>
+            _options.DrawBaseline && frameIndex >= BaselineStretch && (frameIndex / BaselineStretch) % 2 == 0;
+
+        private bool Finish()
+        {
+            _runtime.Log.Info(_stats.Summary());
+            if (_options.DrawBaseline)
+            {
+                _runtime.Log.Info(_baselineStats.Summary("Baseline DrawCube loop"));
+                double ratio = _baselineStats.Median > 0 ? _stats.Median / _baselineStats.Median : double.NaN;
+                _runtime.Log.Info(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"Renderer against the DrawCube loop: median {_stats.Median:F3} ms against {_baselineStats.Median:F3} ms, ratio {ratio:F3}"));
+            }
+
+            if (_options.Screenshot is not null && _options.Frames is null && _window is not null)
+            {
+                _runtime.Log.Info("--screenshot saves the last frame of a run of --frames; without --frames nothing was saved.");
+            }
+
+            if (_options.DumpScene is not { } dump)
+            {
+                return true;
+            }
+
+            try
+            {
+                SceneDump.WriteFile(_runtime, dump);
+                _runtime.Log.Info($"Scene written to {dump}");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _runtime.Log.Error($"The scene could not be written to {dump}: {e.Message}");
+                return false;
+            }
+        }
+    }
+}

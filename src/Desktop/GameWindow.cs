@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using Creakhouse.Desktop.Diagnostics;
+using Creakhouse.Desktop.Rendering;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Input;
+using Creakhouse.Platform.Storage;
+using Raylib_cs;
+
+namespace Creakhouse.Desktop;
+
+/// <summary>
+/// The resizable window: draws each frame (3D view, then the screen layers in order), handles the
+/// screenshot key (F12, into the data folder) and the frame-time overlay (F3), and paces frames to 60 a second.
+/// </summary>
+internal sealed class GameWindow : IAppHost, IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Creakhouse";
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly string _scratchDir;
+    private readonly string _originalDir;
+    private readonly List<IScreenLayer> _layers = [];
+    private Runtime? _runtime;
+    private SceneRenderer? _renderer;
+    private FrameStatsOverlay? _overlay;
+    private DeviceFrame _previous;
+    private bool _quit;
+
+    public GameWindow()
+    {
+        // raylib saves its own screenshot on F12 into the working folder; a scratch folder keeps that copy
+        // out of the player's way, while the game's screenshot goes to the data folder.
+        _originalDir = Directory.GetCurrentDirectory();
+        _scratchDir = Directory.CreateTempSubdirectory("creakhouse-window-").FullName;
+        Directory.SetCurrentDirectory(_scratchDir);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public bool ShouldClose => _quit || Raylib.WindowShouldClose();
+
+    /// <summary>Draws the baseline loop instead of the game's renderer (the --draw-baseline measurement).</summary>
+    public bool DrawBaseline { get; set; }
+
+    public string? ScreenshotFolder { get; set; }
+
+    public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats)
+    {
+        _runtime = runtime;
+        _renderer = new SceneRenderer(runtime);
+        _layers.AddRange(layers);
+        _overlay = new FrameStatsOverlay(stats, RendererLine);
+        _layers.Add(_overlay);
+    }
+
+    /// <summary>One frame's picture; the last frame of a run can be saved to a file as well.</summary>
+    public void Draw(in DeviceFrame devices, string? saveAs)
+    {
+        var runtime = _runtime ?? throw new InvalidOperationException("The window has no runtime yet.");
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        if (DrawBaseline)
+        {
+            BaselineBoxes.Draw(runtime, width, height);
+        }
+        else
+        {
+            _renderer!.Draw(width, height);
+        }
+
+        if (Pressed(devices, DeviceKey.F3))
+        {
+            _overlay!.Visible = !_overlay.Visible;
+        }
+
+        foreach (var layer in _layers)
+        {
+            layer.Draw(runtime, width, height);
+        }
+
+        if (Pressed(devices, DeviceKey.F12) && ScreenshotFolder is { } folder)
+        {
+            Capture(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        }
+
+        if (saveAs is not null)
+        {
+            Capture(saveAs);
+        }
+
+        Raylib.EndDrawing();
+        _previous = devices;
+    }
+
+    /// <summary>Sleeps out the rest of a 60 Hz frame that began at the given timestamp.</summary>
+    public static void WaitForNextFrame(long frameStart)
+    {
+        double left = FrameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+    }
+
+    public void Quit() => _quit = true;
+
+    public void SetCursor(bool visible, bool locked)
+    {
+        if (locked)
+        {
+            Raylib.DisableCursor();
+            return;
+        }
+
+        Raylib.EnableCursor();
+        if (visible)
+        {
+            Raylib.ShowCursor();
+        }
+        else
+        {
+            Raylib.HideCursor();
+        }
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        Raylib.CloseWindow();
+        Directory.SetCurrentDirectory(_originalDir);
+        try
+        {
+            Directory.Delete(_scratchDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaner.
+        }
+    }
+
+    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.IsDown(key) && !_previous.IsDown(key);
+
+    private string RendererLine() => _renderer is null
+        ? string.Empty
+        : $"{_renderer.StaticBatchCount} merged meshes hold {_renderer.StaticRendererCount} static renderers";
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG, written beside the target and then moved over it.</summary>
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            string part = path + ".part.png";
+            if (Raylib.ExportImage(image, part))
+            {
+                File.Move(part, path, overwrite: true);
+                _runtime!.Log.Info($"Screenshot saved to {path}");
+            }
+            else
+            {
+                _runtime!.Log.Error($"Screenshot could not be written to {path}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime!.Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

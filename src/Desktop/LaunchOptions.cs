@@ -1,0 +1,42 @@
+namespace Creakhouse.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Start in this scene instead of build index 0.</summary>
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; }
+
+    public bool SeedGiven { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? Record { get; init; }
+
+    public string? Replay { get; init; }
+
+    public string? DumpScene { get; init; }
+
+    /// <summary>Alternates the game's renderer with a one-DrawCube-per-box loop and reports both.</summary>
+    public bool DrawBaseline { get; init; }
+
+    /// <summary>The same options with every file path made absolute, before anything changes the working folder.</summary>
+    public LaunchOptions WithFullPaths() => this with
+    {
+        DataDir = Full(DataDir),
+        Screenshot = Full(Screenshot),
+        Record = Full(Record),
+        Replay = Full(Replay),
+        DumpScene = Full(DumpScene),
+    };
+
+    private static string? Full(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);
+}

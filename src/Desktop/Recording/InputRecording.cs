@@ -1,0 +1,81 @@
+using System.Numerics;
+using Creakhouse.Platform.Input;
+
+namespace Creakhouse.Desktop.Recording;
+
+/// <summary>
+/// The recording file: a header (magic, format version, seed, start scene) and then one record per frame
+/// with its time step and every device field, little-endian. A replay with the header's seed and scene
+/// is the recorded run.
+/// </summary>
+public static class InputRecording
+{
+    public const int Version = 1;
+
+    public static ReadOnlySpan<byte> Magic => "CRKREC"u8;
+
+    internal static void WriteFrame(BinaryWriter w, in DeviceFrame f)
+    {
+        w.Write(f.DeltaTime);
+        w.Write(f.Keys);
+        w.Write(f.PointerButtons);
+        Write(w, f.PointerPosition);
+        Write(w, f.PointerDelta);
+        w.Write(f.Wheel);
+        Write(w, f.LeftStick);
+        Write(w, f.RightStick);
+        w.Write(f.PadButtons);
+        w.Write(f.ScreenWidth);
+        w.Write(f.ScreenHeight);
+        w.Write(f.Focused);
+        int touches = System.Math.Clamp(f.TouchCount, 0, DeviceFrame.MaxTouches);
+        w.Write((byte)touches);
+        for (int i = 0; i < touches; i++)
+        {
+            w.Write(f.Touches[i].Id);
+            Write(w, f.Touches[i].Position);
+        }
+    }
+
+    /// <summary>Reads one frame; throws EndOfStreamException when the file ends inside it.</summary>
+    internal static DeviceFrame ReadFrame(BinaryReader r)
+    {
+        var f = new DeviceFrame
+        {
+            DeltaTime = r.ReadSingle(),
+            Keys = r.ReadUInt64(),
+            PointerButtons = r.ReadInt32(),
+            PointerPosition = ReadVector(r),
+            PointerDelta = ReadVector(r),
+            Wheel = r.ReadSingle(),
+            LeftStick = ReadVector(r),
+            RightStick = ReadVector(r),
+            PadButtons = r.ReadInt32(),
+            ScreenWidth = r.ReadInt32(),
+            ScreenHeight = r.ReadInt32(),
+            Focused = r.ReadBoolean(),
+        };
+
+        int touches = r.ReadByte();
+        if (touches > DeviceFrame.MaxTouches)
+        {
+            throw new InvalidDataException($"A frame names {touches} touches; at most {DeviceFrame.MaxTouches} are recorded.");
+        }
+
+        f.TouchCount = touches;
+        for (int i = 0; i < touches; i++)
+        {
+            f.Touches[i] = new TouchPoint(r.ReadInt32(), ReadVector(r));
+        }
+
+        return f;
+    }
+
+    private static void Write(BinaryWriter w, Vector2 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+    }
+
+    private static Vector2 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle());
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Rendering;
+using Raylib_cs;
+using Camera = Creakhouse.Platform.Rendering.Camera;
+using GameMaterial = Creakhouse.Platform.Rendering.Material;
+using GameMesh = Creakhouse.Platform.Rendering.Mesh;
+using GameTexture = Creakhouse.Platform.Rendering.Texture;
+
+namespace Creakhouse.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active camera's view of the render world with the lit shader: the merged static geometry
+/// first, then each moving renderer with its own model matrix. Meshes and textures are uploaded the
+/// first time they are drawn and kept until a scene change leaves them unused.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly Shader _shader;
+    private readonly Raylib_cs.Material _material;
+    private readonly Texture2D _white;
+    private readonly StaticBatches _statics;
+    private readonly LightUniforms _lights;
+    private readonly Dictionary<GameMesh, (Raylib_cs.Mesh Gpu, int UsedFrame)> _meshes = [];
+    private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version, int UsedFrame)> _textures = [];
+    private readonly HashSet<GameMesh> _refused = [];
+    private readonly List<GameMesh> _unusedMeshes = [];
+    private readonly List<GameTexture> _unusedTextures = [];
+    private readonly int _textureScaleLoc;
+    private readonly int _emissionLoc;
+    private readonly int _ambientLoc;
+    private readonly int _viewPosLoc;
+    private readonly int _fogModeLoc;
+    private readonly int _fogColorLoc;
+    private readonly int _fogParamsLoc;
+    private int _frame;
+    private bool _sweepAfterDraw;
+
+    public SceneRenderer(Runtime runtime)
+    {
+        _runtime = runtime;
+        _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(_shader))
+        {
+            throw new InvalidOperationException("The lit shader did not compile; see raylib's lines above.");
+        }
+
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        _white = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+        _statics = new StaticBatches(Refuse);
+        _lights = new LightUniforms(_shader);
+        _textureScaleLoc = Raylib.GetShaderLocation(_shader, "textureScale");
+        _emissionLoc = Raylib.GetShaderLocation(_shader, "emission");
+        _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
+        _viewPosLoc = Raylib.GetShaderLocation(_shader, "viewPos");
+        _fogModeLoc = Raylib.GetShaderLocation(_shader, "fogMode");
+        _fogColorLoc = Raylib.GetShaderLocation(_shader, "fogColor");
+        _fogParamsLoc = Raylib.GetShaderLocation(_shader, "fogParams");
+        runtime.Scenes.SceneActivated += _ => _sweepAfterDraw = true;
+    }
+
+    /// <summary>Merged static meshes drawn last frame (one draw call each).</summary>
+    public int StaticBatchCount => _statics.Batches.Count;
+
+    public int StaticRendererCount => _statics.MemberCount;
+
+    /// <summary>Clears the screen to the active camera's colour and draws its view; a scene without a camera shows black.</summary>
+    public void Draw(int width, int height)
+    {
+        _frame++;
+        var world = _runtime.Rendering;
+        var camera = world.ActiveCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
+        _statics.Refresh(world);
+        SetViewUniforms(camera);
+        _lights.Set(world.Lights, camera.Transform.Position);
+
+        CameraView.Begin(camera, width, height);
+        var batches = _statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            DrawWith(batches[i].Material, batches[i].Mesh, Matrix4x4.Identity);
+        }
+
+        // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Static && renderer.Mesh is { } mesh && renderer.Material is { } material && MeshOf(mesh) is { } gpu)
+            {
+                DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+            }
+        }
+
+        Raylib.EndMode3D();
+        if (_sweepAfterDraw)
+        {
+            _sweepAfterDraw = false;
+            SweepUnused();
+        }
+    }
+
+    public void Dispose()
+    {
+        _statics.Dispose();
+        foreach (var (gpu, _) in _meshes.Values)
+        {
+            Raylib.UnloadMesh(gpu);
+        }
+
+        foreach (var (gpu, _, _) in _textures.Values)
+        {
+            Raylib.UnloadTexture(gpu);
+        }
+
+        Raylib.UnloadTexture(_white);
+        Raylib.UnloadShader(_shader);
+    }
+
+    private void SetViewUniforms(Camera camera)
+    {
+        SetVec3(_ambientLoc, camera.Ambient);
+        var eye = RaylibSpace.Point(camera.Transform.Position);
+        Raylib.SetShaderValue(_shader, _viewPosLoc, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _fogModeLoc, (int)camera.Fog, ShaderUniformDataType.Int);
+        SetVec3(_fogColorLoc, camera.FogColor);
+        Raylib.SetShaderValue(_shader, _fogParamsLoc, new Vector3(camera.FogDensity, camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec3);
+    }
+
+    private void DrawWith(GameMaterial material, Raylib_cs.Mesh mesh, Matrix4x4 model)
+    {
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Texture = material.Texture is { } texture ? TextureOf(texture) : _white;
+        albedo.Color = RaylibSpace.Color(material.Color);
+        Raylib.SetShaderValue(_shader, _textureScaleLoc, material.TextureScale, ShaderUniformDataType.Vec2);
+        SetVec3(_emissionLoc, material.Emission);
+        Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    private void SetVec3(int location, Platform.Math.Color color) =>
+        Raylib.SetShaderValue(_shader, location, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+
+    private Raylib_cs.Mesh? MeshOf(GameMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var entry))
+        {
+            _meshes[mesh] = (entry.Gpu, _frame);
+            return entry.Gpu;
+        }
+
+        if (mesh.VertexCount > GpuMeshes.MaxVertices || mesh.TriangleCount == 0)
+        {
+            RefuseMesh(mesh);
+            return null;
+        }
+
+        var gpu = GpuMeshes.Upload(mesh);
+        _meshes[mesh] = (gpu, _frame);
+        return gpu;
+    }
+
+    private Texture2D TextureOf(GameTexture texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels)
+                {
+                    Raylib.UpdateTexture(entry.Gpu, pixels);
+                }
+            }
+
+            _textures[texture] = (entry.Gpu, texture.Version, _frame);
+            return entry.Gpu;
+        }
+
+        var gpu = Upload(texture);
+        _textures[texture] = (gpu, texture.Version, _frame);
+        return gpu;
+    }
+
+    private static Texture2D Upload(GameTexture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+
+    private void Refuse(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is { } mesh)
+        {
+            RefuseMesh(mesh);
+        }
+    }
+
+    private void RefuseMesh(GameMesh mesh)
+    {
+        if (_refused.Add(mesh))
+        {
+            _runtime.Log.Error($"Mesh '{mesh.Name}' has {mesh.VertexCount} vertices and {mesh.TriangleCount} triangles; meshes of 1 to {GpuMeshes.MaxVertices} vertices are drawn, so it is not.");
+        }
+    }
+
+    /// <summary>After a scene change, frees what the new scene did not draw in its first frame.</summary>
+    private void SweepUnused()
+    {
+        foreach (var (mesh, entry) in _meshes)
+        {
+            if (entry.UsedFrame != _frame)
+            {
+                _unusedMeshes.Add(mesh);
+            }
+        }
+
+        foreach (var (texture, entry) in _textures)
+        {
+            if (entry.UsedFrame != _frame)
+            {
+                _unusedTextures.Add(texture);
+            }
+        }
+
+        foreach (var mesh in _unusedMeshes)
+        {
+            Raylib.UnloadMesh(_meshes[mesh].Gpu);
+            _meshes.Remove(mesh);
+        }
+
+        foreach (var texture in _unusedTextures)
+        {
+            Raylib.UnloadTexture(_textures[texture].Gpu);
+            _textures.Remove(texture);
+        }
+
+        _unusedMeshes.Clear();
+        _unusedTextures.Clear();
+    }
+}

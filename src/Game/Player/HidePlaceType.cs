@@ -1,0 +1,7 @@
+namespace Creakhouse.Game.Player;
+
+public enum HidePlaceType
+{
+    bed = 0,
+    chest = 1,
+}

@@ -1,0 +1,34 @@
+namespace Creakhouse.Platform.Animation;
+
+/// <summary>A state of a controller: one clip or a 1D blend of clips, its speed and the transitions out of it.</summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorTransition> _transitions = [];
+
+    internal AnimatorState(string name, AnimationClip? clip, BlendTree1D? blend, int index)
+    {
+        Name = name;
+        Clip = clip;
+        Blend = blend;
+        Index = index;
+    }
+
+    public string Name { get; }
+
+    public AnimationClip? Clip { get; }
+
+    public BlendTree1D? Blend { get; }
+
+    public float Speed { get; set; } = 1f;
+
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+
+    internal int Index { get; }
+
+    public AnimatorTransition AddTransition(AnimatorState destination)
+    {
+        var transition = new AnimatorTransition(destination);
+        _transitions.Add(transition);
+        return transition;
+    }
+}

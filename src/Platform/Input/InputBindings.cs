@@ -1,0 +1,128 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Storage;
+
+namespace Creakhouse.Platform.Input;
+
+/// <summary>
+/// How keyboard, mouse and gamepad reach the named axes and buttons. Kept as "input.json" in the config
+/// folder so a player can rebind there: a missing file is written with the defaults, a damaged one is
+/// reported and left alone for the player to mend while the game runs on the defaults.
+/// </summary>
+public sealed class InputBindings
+{
+    public const string FileName = "input.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Converters = { new JsonStringEnumConverter(null, allowIntegerValues: false) },
+    };
+
+    /// <summary>
+    /// Axis value per mouse count per second of frame. The look turns value × 2 × sensitivity × dt degrees,
+    /// so dividing the counts by dt makes a hand movement turn the same angle at any frame rate:
+    /// at sensitivity 50 one count turns 0.0005 × 100 = 0.05 degrees (a full turn in about 23 cm at 800 dpi).
+    /// </summary>
+    public float MouseScale { get; init; } = 0.0005f;
+
+    /// <summary>Stick deflection below which a stick reads as centred.</summary>
+    public float StickDeadZone { get; init; } = 0.15f;
+
+    public AxisBinding[] Axes { get; init; } = [];
+
+    public ButtonBinding[] Buttons { get; init; } = [];
+
+    public static InputBindings Default { get; } = new()
+    {
+        Axes =
+        [
+            new AxisBinding { Name = "Horizontal", PositiveKeys = [DeviceKey.D, DeviceKey.Right], NegativeKeys = [DeviceKey.A, DeviceKey.Left], Stick = StickAxis.LeftX },
+            new AxisBinding { Name = "Vertical", PositiveKeys = [DeviceKey.W, DeviceKey.Up], NegativeKeys = [DeviceKey.S, DeviceKey.Down], Stick = StickAxis.LeftY },
+            new AxisBinding { Name = "Mouse X", Mouse = MouseAxis.X, Stick = StickAxis.RightX, Scale = 1.5f },
+            new AxisBinding { Name = "Mouse Y", Mouse = MouseAxis.Y, Stick = StickAxis.RightY, Scale = 1.5f },
+        ],
+        Buttons =
+        [
+            new ButtonBinding { Name = "Interact", Keys = [DeviceKey.E], PointerButtons = [PointerButton.Left], PadButtons = [PadButton.A] },
+            new ButtonBinding { Name = "Crouch", Keys = [DeviceKey.C, DeviceKey.LeftControl], PadButtons = [PadButton.X] },
+            new ButtonBinding { Name = "Drop", Keys = [DeviceKey.G], PadButtons = [PadButton.Y] },
+            new ButtonBinding { Name = "Unhide", Keys = [DeviceKey.Space], PadButtons = [PadButton.B] },
+            new ButtonBinding { Name = "Pause", Keys = [DeviceKey.Escape, DeviceKey.P], PadButtons = [PadButton.Start] },
+        ],
+    };
+
+    /// <summary>The bindings of the config folder; null (no folder, as in tests) gives the defaults.</summary>
+    public static InputBindings Load(string? configDir, Log log)
+    {
+        if (configDir is null)
+        {
+            return Default;
+        }
+
+        string path = Path.Combine(configDir, FileName);
+        if (!File.Exists(path))
+        {
+            WriteDefaults(path, log);
+            return Default;
+        }
+
+        try
+        {
+            return FromJson(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Input bindings {path} are damaged ({e.Message}); using the default bindings until the file is mended.");
+            return Default;
+        }
+    }
+
+    /// <summary>Reads bindings from JSON; a malformed or incomplete text throws a JsonException or FormatException.</summary>
+    public static InputBindings FromJson(string text)
+    {
+        var bindings = JsonSerializer.Deserialize<InputBindings>(text, Json) ?? throw new FormatException("the file is empty");
+        bindings.Check();
+        return bindings;
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    private static void WriteDefaults(string path, Log log)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(path, Default.ToJson());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Default input bindings could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private void Check()
+    {
+        if (Axes is null || Buttons is null || float.IsNaN(MouseScale) || float.IsNaN(StickDeadZone))
+        {
+            throw new FormatException("axes, buttons and the scales must all be given");
+        }
+
+        foreach (var axis in Axes)
+        {
+            if (axis is null || string.IsNullOrEmpty(axis.Name) || axis.PositiveKeys is null || axis.NegativeKeys is null || float.IsNaN(axis.Scale))
+            {
+                throw new FormatException("an axis binding lacks its name, keys or scale");
+            }
+        }
+
+        foreach (var button in Buttons)
+        {
+            if (button is null || string.IsNullOrEmpty(button.Name) || button.Keys is null || button.PointerButtons is null || button.PadButtons is null)
+            {
+                throw new FormatException("a button binding lacks its name or inputs");
+            }
+        }
+    }
+}

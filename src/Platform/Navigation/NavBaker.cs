@@ -1,0 +1,284 @@
+using System.Numerics;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Physics;
+
+namespace Creakhouse.Platform.Navigation;
+
+/// <summary>
+/// Bakes a scene's walkable geometry into a nav mesh, a stage at a time so a scene load can report progress:
+/// sample the colliders along vertical lines through a grid of cells, keep the walkable tops with head
+/// room, erode them by the agent's radius, link cells the agent can step between, and merge them into
+/// rectangles joined by portals.
+/// </summary>
+internal sealed class NavBaker
+{
+    // Solids closer than this are one block: a wall standing on a floor hides the floor beneath it.
+    private const float TouchGap = 0.01f;
+
+    private readonly NavBakeSettings _settings;
+    private readonly List<BakeShape> _shapes = [];
+    private readonly List<(int Column, float Bottom, float Top, bool Walkable)> _crossings = [];
+    private Vector2 _origin;
+    private int _width;
+    private int _depth;
+    private SpanField? _field;
+
+    public NavBaker(NavBakeSettings settings)
+    {
+        _settings = settings;
+    }
+
+    public NavMeshData? Result { get; private set; }
+
+    /// <summary>The bake's stages; each yields the share of the work done, ending at 1.</summary>
+    public IEnumerable<float> Run(Scene scene)
+    {
+        Gather(scene);
+        yield return 0.1f;
+        Rasterise();
+        yield return 0.4f;
+        var field = BuildSpans();
+        yield return 0.5f;
+        _field = Erode(field);
+        yield return 0.75f;
+        _field.Connect(_settings.StepHeight, _settings.AgentHeight);
+        Result = new NavPolygonBuilder(_field, _settings).Build(scene);
+        yield return 1f;
+    }
+
+    private static bool Carries<T>(GameObject obj)
+        where T : class
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<T>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Gather(Scene scene)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var colliders = new List<Collider>();
+        foreach (var obj in scene.Objects)
+        {
+            if (!obj.ActiveInHierarchy || obj.GetComponent<NavAgent>() is not null || Carries<NavIgnore>(obj))
+            {
+                continue;
+            }
+
+            colliders.Clear();
+            obj.GetComponents(colliders);
+            bool walkable = Carries<Walkable>(obj);
+            foreach (var collider in colliders)
+            {
+                if (!collider.Enabled || collider.IsTrigger || BakeShape.From(collider, walkable) is not { } shape)
+                {
+                    continue;
+                }
+
+                _shapes.Add(shape);
+                if (walkable)
+                {
+                    min = Vector2.Min(min, shape.Min);
+                    max = Vector2.Max(max, shape.Max);
+                }
+            }
+        }
+
+        if (min.X > max.X)
+        {
+            return;
+        }
+
+        float cell = _settings.CellSize;
+        _origin = min - new Vector2(cell);
+        _width = (int)MathF.Ceiling((max.X - _origin.X) / cell) + 1;
+        _depth = (int)MathF.Ceiling((max.Y - _origin.Y) / cell) + 1;
+    }
+
+    private void Rasterise()
+    {
+        float cell = _settings.CellSize;
+        float slopeCos = MathF.Cos(_settings.MaxSlope * Math.Rotations.Deg2Rad) - 1e-4f;
+        foreach (var shape in _shapes)
+        {
+            int x0 = System.Math.Max(0, (int)MathF.Floor(((shape.Min.X - _origin.X) / cell) - 0.5f));
+            int x1 = System.Math.Min(_width - 1, (int)MathF.Ceiling(((shape.Max.X - _origin.X) / cell) - 0.5f));
+            int z0 = System.Math.Max(0, (int)MathF.Floor(((shape.Min.Y - _origin.Y) / cell) - 0.5f));
+            int z1 = System.Math.Min(_depth - 1, (int)MathF.Ceiling(((shape.Max.Y - _origin.Y) / cell) - 0.5f));
+            for (int z = z0; z <= z1; z++)
+            {
+                float wz = _origin.Y + ((z + 0.5f) * cell);
+                for (int x = x0; x <= x1; x++)
+                {
+                    float wx = _origin.X + ((x + 0.5f) * cell);
+                    if (shape.Cross(wx, wz, out float bottom, out float top, out float topCos))
+                    {
+                        _crossings.Add(((z * _width) + x, bottom, top, shape.Walkable && topCos >= slopeCos));
+                    }
+                }
+            }
+        }
+    }
+
+    private SpanField BuildSpans()
+    {
+        int columns = _width * _depth;
+        _crossings.Sort((a, b) => a.Column != b.Column ? a.Column.CompareTo(b.Column) : a.Bottom.CompareTo(b.Bottom));
+        var columnStart = new int[columns + 1];
+        var heights = new List<float>();
+        var ceilings = new List<float>();
+        int i = 0;
+        for (int c = 0; c < columns; c++)
+        {
+            columnStart[c] = heights.Count;
+            int end = i;
+            while (end < _crossings.Count && _crossings[end].Column == c)
+            {
+                end++;
+            }
+
+            AddColumnSpans(i, end, heights, ceilings);
+            i = end;
+        }
+
+        columnStart[columns] = heights.Count;
+        return new SpanField(_origin, _settings.CellSize, _width, _depth, columnStart, [.. heights], [.. ceilings]);
+    }
+
+    /// <summary>Merges the crossings of one column into solid blocks; a walkable block top with head room is a span.</summary>
+    private void AddColumnSpans(int from, int to, List<float> heights, List<float> ceilings)
+    {
+        if (from == to)
+        {
+            return;
+        }
+
+        float top = _crossings[from].Top;
+        bool walkable = _crossings[from].Walkable;
+        for (int i = from + 1; i < to; i++)
+        {
+            var next = _crossings[i];
+            if (next.Bottom <= top + TouchGap)
+            {
+                if (next.Top > top + 1e-4f)
+                {
+                    walkable = next.Walkable;
+                    top = next.Top;
+                }
+                else if (next.Top > top - 1e-4f)
+                {
+                    walkable |= next.Walkable;
+                }
+
+                continue;
+            }
+
+            AddSpan(top, walkable, next.Bottom, heights, ceilings);
+            top = next.Top;
+            walkable = next.Walkable;
+        }
+
+        AddSpan(top, walkable, float.MaxValue, heights, ceilings);
+    }
+
+    private void AddSpan(float top, bool walkable, float ceiling, List<float> heights, List<float> ceilings)
+    {
+        if (walkable && ceiling - top >= _settings.AgentHeight)
+        {
+            heights.Add(top);
+            ceilings.Add(ceiling);
+        }
+    }
+
+    /// <summary>
+    /// Drops every span that stands closer than the agent's radius to an edge: a column nearby with no
+    /// span within a step of its height is a wall, a drop or the end of the world.
+    /// </summary>
+    private SpanField Erode(SpanField field)
+    {
+        float cell = _settings.CellSize;
+        float reach = _settings.AgentRadius + (cell * 0.5f);
+        int span = (int)MathF.Ceiling(reach / cell);
+        var offsets = new List<(int X, int Z, float Clearance)>();
+        for (int dz = -span; dz <= span; dz++)
+        {
+            for (int dx = -span; dx <= span; dx++)
+            {
+                float d = MathF.Sqrt((dx * dx) + (dz * dz)) * cell;
+                if ((dx != 0 || dz != 0) && d - (cell * 0.5f) < _settings.AgentRadius - 1e-4f)
+                {
+                    offsets.Add((dx, dz, d));
+                }
+            }
+        }
+
+        offsets.Sort((a, b) => a.Clearance.CompareTo(b.Clearance));
+        var keep = new bool[field.SpanCount];
+        int kept = 0;
+        for (int s = 0; s < field.SpanCount; s++)
+        {
+            keep[s] = HasClearance(field, s, offsets);
+            kept += keep[s] ? 1 : 0;
+        }
+
+        var columnStart = new int[field.ColumnStart.Length];
+        var heights = new float[kept];
+        var ceilings = new float[kept];
+        int w = 0;
+        for (int c = 0; c < _width * _depth; c++)
+        {
+            columnStart[c] = w;
+            for (int s = field.ColumnStart[c]; s < field.ColumnStart[c + 1]; s++)
+            {
+                if (keep[s])
+                {
+                    heights[w] = field.Height[s];
+                    ceilings[w] = field.Ceiling[s];
+                    w++;
+                }
+            }
+        }
+
+        columnStart[^1] = w;
+        return new SpanField(_origin, cell, _width, _depth, columnStart, heights, ceilings);
+    }
+
+    private bool HasClearance(SpanField field, int s, List<(int X, int Z, float Clearance)> offsets)
+    {
+        int column = field.Column[s];
+        int x = column % _width;
+        int z = column / _width;
+        float y = field.Height[s];
+        foreach (var (dx, dz, _) in offsets)
+        {
+            int nx = x + dx;
+            int nz = z + dz;
+            if (nx < 0 || nz < 0 || nx >= _width || nz >= _depth || !HasSpanNear(field, (nz * _width) + nx, y))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool HasSpanNear(SpanField field, int column, float y)
+    {
+        for (int n = field.ColumnStart[column]; n < field.ColumnStart[column + 1]; n++)
+        {
+            if (MathF.Abs(field.Height[n] - y) <= _settings.StepHeight + 1e-3f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

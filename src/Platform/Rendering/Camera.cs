@@ -1,0 +1,50 @@
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
+
+namespace Creakhouse.Platform.Rendering;
+
+/// <summary>
+/// A view into the scene from its object's place, looking along its forward axis. The window shows the
+/// render world's active camera: the enabled one with the highest <see cref="Depth"/>, the most recently
+/// enabled among equals. The camera also carries the look of its view: clear colour, ambient light and fog.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.05f;
+
+    public float FarClip { get; set; } = 200f;
+
+    /// <summary>Cameras of higher depth win the screen.</summary>
+    public float Depth { get; set; }
+
+    public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>Light that reaches every surface, before any lamp.</summary>
+    public Color Ambient { get; set; } = new(0.2f, 0.2f, 0.2f);
+
+    public FogMode Fog { get; set; } = FogMode.Off;
+
+    public Color FogColor { get; set; } = Color.Black;
+
+    public float FogDensity { get; set; } = 0.05f;
+
+    public float FogStart { get; set; } = 5f;
+
+    public float FogEnd { get; set; } = 30f;
+
+    /// <summary>How much of a surface at a distance still shows through the fog, 1 (clear) to 0 (fog colour only).</summary>
+    public float FogVisibility(float distance) => Fog switch
+    {
+        FogMode.Linear when FogEnd <= FogStart => distance < FogStart ? 1f : 0f,
+        FogMode.Linear => System.Math.Clamp((FogEnd - distance) / (FogEnd - FogStart), 0f, 1f),
+        FogMode.Exponential => System.Math.Clamp(MathF.Exp(-FogDensity * MathF.Max(distance, 0f)), 0f, 1f),
+        _ => 1f,
+    };
+
+    protected override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected override void OnDisable() => Runtime.Rendering.Remove(this);
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Creakhouse.Platform.Rendering;
+
+/// <summary>
+/// Triangles in an object's own space, fixed once made, so the desktop can upload each mesh once and
+/// share it among renderers. Triangles are wound clockwise seen from the front: for corners a, b, c,
+/// cross(b − a, c − a) points out of the surface.
+/// </summary>
+public sealed partial class Mesh
+{
+    private readonly Vector3[] _vertices;
+    private readonly Vector3[] _normals;
+    private readonly Vector2[] _uvs;
+    private readonly int[] _triangles;
+
+    /// <summary>A mesh from vertex data; missing normals are made from the faces, missing UVs are zero.</summary>
+    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uvs = null)
+    {
+        if (triangles.Length % 3 != 0)
+        {
+            throw new ArgumentException("Triangles come in threes of vertex indices.", nameof(triangles));
+        }
+
+        foreach (int index in triangles)
+        {
+            if ((uint)index >= (uint)vertices.Length)
+            {
+                throw new ArgumentException($"Mesh '{name}' names vertex {index} of {vertices.Length}.", nameof(triangles));
+            }
+        }
+
+        CheckLength(name, normals, vertices.Length, nameof(normals));
+        CheckLength(name, uvs, vertices.Length, nameof(uvs));
+        Name = name;
+        _vertices = vertices;
+        _triangles = triangles;
+        _normals = normals ?? FaceNormals(vertices, triangles);
+        _uvs = uvs ?? new Vector2[vertices.Length];
+        (BoundsMin, BoundsMax) = BoundsOf(vertices);
+    }
+
+    public string Name { get; }
+
+    public ReadOnlySpan<Vector3> Vertices => _vertices;
+
+    public ReadOnlySpan<Vector3> Normals => _normals;
+
+    public ReadOnlySpan<Vector2> Uvs => _uvs;
+
+    /// <summary>Vertex indices, three per triangle.</summary>
+    public ReadOnlySpan<int> Triangles => _triangles;
+
+    public int VertexCount => _vertices.Length;
+
+    public int TriangleCount => _triangles.Length / 3;
+
+    public Vector3 BoundsMin { get; }
+
+    public Vector3 BoundsMax { get; }
+
+    public override string ToString() => Name;
+
+    private static void CheckLength<T>(string name, T[]? values, int vertexCount, string parameter)
+    {
+        if (values is not null && values.Length != vertexCount)
+        {
+            throw new ArgumentException($"Mesh '{name}' has {values.Length} {parameter} for {vertexCount} vertices.", parameter);
+        }
+    }
+
+    private static Vector3[] FaceNormals(Vector3[] vertices, int[] triangles)
+    {
+        var normals = new Vector3[vertices.Length];
+        for (int t = 0; t < triangles.Length; t += 3)
+        {
+            int a = triangles[t];
+            int b = triangles[t + 1];
+            int c = triangles[t + 2];
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+
+        for (int i = 0; i < normals.Length; i++)
+        {
+            normals[i] = normals[i] == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(normals[i]);
+        }
+
+        return normals;
+    }
+
+    private static (Vector3 Min, Vector3 Max) BoundsOf(Vector3[] vertices)
+    {
+        if (vertices.Length == 0)
+        {
+            return (Vector3.Zero, Vector3.Zero);
+        }
+
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+
+        return (min, max);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Creakhouse.Platform.Rendering;
+
+public enum PrimitiveType
+{
+    Box,
+    Sphere,
+    Capsule,
+    Cylinder,
+    Plane,
+}

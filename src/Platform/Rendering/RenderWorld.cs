@@ -1,0 +1,81 @@
+namespace Creakhouse.Platform.Rendering;
+
+/// <summary>
+/// What there is to draw: the enabled mesh renderers, lights and cameras of the live scenes. Components
+/// join while enabled, so a renderer draws this set without walking the scene.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<Camera> _cameras = [];
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Enabled cameras in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Counts changes to the set of static renderers (joined, left, re-meshed), so merged geometry can tell it is stale.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>The camera the screen shows: the highest depth wins, and the most recently enabled among equals.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var camera = _cameras[i];
+                if (best is null || camera.Depth >= best.Depth)
+                {
+                    best = camera;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    internal void Add(MeshRenderer renderer)
+    {
+        renderer.ListIndex = _renderers.Count;
+        _renderers.Add(renderer);
+        if (renderer.Static)
+        {
+            StaticSetChanged();
+        }
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        int at = renderer.ListIndex;
+        if (at < 0)
+        {
+            return;
+        }
+
+        // Order among renderers does not matter, so the last one takes the leaver's place.
+        var last = _renderers[^1];
+        _renderers[at] = last;
+        last.ListIndex = at;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.ListIndex = -1;
+        if (renderer.Static)
+        {
+            StaticSetChanged();
+        }
+    }
+
+    internal void Add(Light light) => _lights.Add(light);
+
+    internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void StaticSetChanged() => StaticVersion++;
+}
