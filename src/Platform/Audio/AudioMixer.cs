@@ -38,7 +38,7 @@ public sealed class AudioMixer
             var voice = _voices[v];
             if (!voice.Paused(Paused))
             {
-                MixVoice(voice, stereo, frames, sampleRate);
+                MixVoice(voice, stereo, frames, sampleRate, MasterVolume);
             }
         }
 
@@ -119,7 +119,7 @@ public sealed class AudioMixer
         return false;
     }
 
-    private static void MixVoice(AudioVoice voice, Span<float> stereo, int frames, int sampleRate)
+    private static void MixVoice(AudioVoice voice, Span<float> stereo, int frames, int sampleRate, float master)
     {
         var data = voice.Clip.Data;
         int channels = voice.Clip.Channels;
@@ -130,7 +130,7 @@ public sealed class AudioMixer
             return;
         }
 
-        float gain = voice.Volume;
+        float gain = voice.Volume * master;
         float pan = System.Math.Clamp(voice.Pan, -1f, 1f);
         float left = gain * MathF.Min(1f, 1f - pan);
         float right = gain * MathF.Min(1f, 1f + pan);

@@ -12,6 +12,9 @@ public sealed class NavMeshData
 {
     private const float BucketSize = 1f;
 
+    // Portal ends and the corners of paths lie on polygon sides; a hair of slack keeps them on the mesh.
+    private const float Margin = 1e-4f;
+
     private readonly NavRect[] _rects;
     private readonly NavLink[] _links;
     private readonly NavEdge[] _edges;
@@ -132,7 +135,6 @@ public sealed class NavMeshData
     /// </summary>
     internal int Locate(Vector3 point, int near, float reach)
     {
-        const float Margin = 1e-4f;
         if (near >= 0 && near < _rects.Length)
         {
             ref readonly var r = ref _rects[near];
@@ -181,6 +183,11 @@ public sealed class NavMeshData
             int next = PortalAt(r, side, x, z);
             if (next < 0)
             {
+                next = PortalAlongSide(r, side, x, z);
+            }
+
+            if (next < 0)
+            {
                 hit = new NavMeshHit(new Vector3(x, r.HeightAt(x, z), z), length * t, poly);
                 return true;
             }
@@ -221,9 +228,32 @@ public sealed class NavMeshData
         return exit;
     }
 
+    /// <summary>
+    /// A line that runs along a polygon's side, or leaves through its corner, may go on through a portal
+    /// of the side it touches rather than the one it crosses.
+    /// </summary>
+    private int PortalAlongSide(in NavRect r, int crossed, float x, float z)
+    {
+        for (int side = 0; side < 4; side++)
+        {
+            float bound = side switch
+            {
+                SpanField.PlusX => r.MaxX - x,
+                SpanField.MinusX => x - r.MinX,
+                SpanField.PlusZ => r.MaxZ - z,
+                _ => z - r.MinZ,
+            };
+            if (side != crossed && MathF.Abs(bound) <= Margin && PortalAt(r, side, x, z) is >= 0 and var next)
+            {
+                return next;
+            }
+        }
+
+        return -1;
+    }
+
     private int PortalAt(in NavRect r, int side, float x, float z)
     {
-        const float Margin = 1e-4f;
         bool alongZ = side is SpanField.PlusX or SpanField.MinusX;
         float at = alongZ ? z : x;
         for (int l = r.FirstLink; l < r.FirstLink + r.LinkCount; l++)

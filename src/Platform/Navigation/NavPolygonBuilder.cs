@@ -10,7 +10,7 @@ namespace Creakhouse.Platform.Navigation;
 internal sealed class NavPolygonBuilder
 {
     // Rectangles stay small enough that the path search's cost estimate through them stays honest.
-    private const int MaxSide = 24;
+    private const int MaxSide = 128;
     private const float PlaneTolerance = 0.02f;
 
     private readonly SpanField _field;

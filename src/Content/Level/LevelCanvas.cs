@@ -1,0 +1,41 @@
+using Creakhouse.Content.Player;
+using Creakhouse.Platform.Animation;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Input;
+using Creakhouse.Platform.UI;
+
+namespace Creakhouse.Content.Level;
+
+/// <summary>What the level's canvas hands to the game controller and the player.</summary>
+public sealed class LevelCanvas
+{
+    public required Canvas Canvas { get; init; }
+
+    public required GameObject ControlPanel { get; init; }
+
+    public required GameObject TouchControls { get; init; }
+
+    public required Animation FadeScreen { get; init; }
+
+    public required Animation BloodScreen { get; init; }
+
+    public required Animation LifesCountScreen { get; init; }
+
+    public required GameObject PausePanel { get; init; }
+
+    public required GameObject GameOverPanel { get; init; }
+
+    public required GameObject GameWinPanel { get; init; }
+
+    public required Slider VolumeSlider { get; init; }
+
+    public required Slider SensitivitySlider { get; init; }
+
+    public required PlayerIcons Icons { get; init; }
+
+    /// <summary>Buttons whose event lists are wired once the controller exists.</summary>
+    public required LevelButtons Buttons { get; init; }
+
+    /// <summary>The interaction prompt under the cross-hair.</summary>
+    public required Text Prompt { get; init; }
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Creakhouse.Content.Player;
+using Creakhouse.Game.Player;
+using Creakhouse.Platform.Animation;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Input;
+using Creakhouse.Platform.Math;
+using Creakhouse.Platform.UI;
+
+namespace Creakhouse.Content.Level;
+
+/// <summary>
+/// The level's screen: the on-screen controls, the cross-hair and prompt, the fade, blood and lives
+/// overlays with their clips, and the pause, game-over and win panels.
+/// </summary>
+public static class LevelCanvasBuilder
+{
+    public const string FadeIntro = "Fade";
+    public const string FadeIn = "FadeIn";
+    public const string FadeOut = "FadeOut";
+    public const string BloodPulsing = "BloodPulsing";
+    public const string BloodFade = "BloodFade";
+    public const string LifesCount = "LifesCount";
+
+    private static readonly Color PanelColor = new(0.04f, 0.03f, 0.03f, 0.88f);
+    private static readonly Color ButtonColor = new(0.32f, 0.1f, 0.08f);
+    private static readonly Color Ink = new(0.92f, 0.88f, 0.82f);
+    private static readonly Color ControlColor = new(1f, 1f, 1f, 0.18f);
+
+    public static LevelCanvas Build(Scene scene)
+    {
+        var canvas = UiFactory.CreateCanvas(scene, "LevelCanvas");
+        var root = canvas.Transform;
+
+        var controls = UiFactory.CreateRect("GameControllPanel", root).Stretch();
+        var prompt = BuildCrosshair(controls.Transform);
+        var (touch, icons) = BuildTouchControls(controls.Transform);
+        var blood = BuildBlood(root);
+        var fade = BuildFade(root);
+        var lives = BuildLives(root);
+        var (pause, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(root);
+        var (gameOver, overRestart, overHome) = BuildEndPanel(root, "GameOverPanel", "It found you.", "Try again");
+        var (win, _, winHome) = BuildEndPanel(root, "GameWinPanel", "You escaped the house.", null);
+
+        return new LevelCanvas
+        {
+            Canvas = canvas,
+            ControlPanel = controls.GameObject,
+            TouchControls = touch,
+            FadeScreen = fade,
+            BloodScreen = blood,
+            LifesCountScreen = lives,
+            PausePanel = pause,
+            GameOverPanel = gameOver,
+            GameWinPanel = win,
+            VolumeSlider = volume,
+            SensitivitySlider = sensitivity,
+            Icons = icons,
+            Prompt = prompt,
+            Buttons = new LevelButtons(resume, pauseRestart, pauseHome, apply, touchToggle, overRestart!, overHome, winHome),
+        };
+    }
+
+    private static Text BuildCrosshair(Transform parent)
+    {
+        var dot = UiFactory.CreateImage("Crosshair", parent, new Color(1f, 1f, 1f, 0.5f));
+        dot.RaycastTarget = false;
+        dot.RectTransform.SizeDelta = new Vector2(4f, 4f);
+        var prompt = UiFactory.CreateText("Prompt", parent, "", 24f, Ink);
+        prompt.RaycastTarget = false;
+        prompt.RectTransform.AnchoredPosition = new Vector2(0f, -60f);
+        prompt.RectTransform.SizeDelta = new Vector2(600f, 40f);
+        return prompt;
+    }
+
+    private static (GameObject Touch, PlayerIcons Icons) BuildTouchControls(Transform parent)
+    {
+        var touch = UiFactory.CreateRect("TouchControls", parent).Stretch();
+
+        var pad = UiFactory.CreateImage("LookPad", touch.Transform, new Color(1f, 1f, 1f, 0.02f));
+        pad.RectTransform.Set(new Vector2(0.5f, 0f), Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var look = pad.GameObject.AddComponent<TouchPad>();
+        look.horizontalAxisName = "Mouse X";
+        look.verticalAxisName = "Mouse Y";
+        look.controlStyle = ControlStyle.Relative;
+
+        var border = UiFactory.CreateImage("Joystick", touch.Transform, ControlColor);
+        border.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(190f, 190f), new Vector2(220f, 220f));
+        var knob = UiFactory.CreateImage("Knob", border.Transform, new Color(1f, 1f, 1f, 0.45f));
+        knob.RaycastTarget = false;
+        knob.RectTransform.SizeDelta = new Vector2(90f, 90f);
+        border.GameObject.AddComponent<JoystickControll>();
+
+        var crouch = ControlButton(touch.Transform, "Crouch", new Vector2(-100f, 90f));
+        var stand = Icon(crouch.Transform, "StandIcon", "STAND");
+        var crouched = Icon(crouch.Transform, "CrouchIcon", "CROUCH");
+        ControlButton(touch.Transform, "Interact", new Vector2(-230f, 90f));
+        ControlButton(touch.Transform, "Drop", new Vector2(-100f, 220f));
+        var unhide = ControlButton(touch.Transform, "Unhide", new Vector2(-230f, 220f));
+        var leave = Icon(unhide.Transform, "UnhideIcon", "LEAVE");
+        var pause = ControlButton(touch.Transform, "Pause", Vector2.Zero);
+        pause.RectTransform.Set(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-70f, -50f), new Vector2(110f, 60f));
+
+        touch.GameObject.SetActive(false);
+        return (touch.GameObject, new PlayerIcons(stand, crouched, leave));
+    }
+
+    private static Image ControlButton(Transform parent, string name, Vector2 fromBottomRight)
+    {
+        var image = UiFactory.CreateImage(name + "Button", parent, ControlColor);
+        image.RectTransform.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), fromBottomRight, new Vector2(110f, 110f));
+        image.GameObject.AddComponent<OnScreenButton>().ButtonName = name;
+        var label = UiFactory.CreateText("Label", image.Transform, name.ToUpperInvariant(), 20f, Ink);
+        label.RaycastTarget = false;
+        label.RectTransform.Stretch();
+        return image;
+    }
+
+    private static Image Icon(Transform button, string name, string caption)
+    {
+        var icon = UiFactory.CreateImage(name, button, new Color(0.9f, 0.2f, 0.15f, 0.55f));
+        icon.RaycastTarget = false;
+        icon.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 20f));
+        var text = UiFactory.CreateText("Caption", icon.Transform, caption, 14f, Ink);
+        text.RaycastTarget = false;
+        text.RectTransform.Stretch();
+        return icon;
+    }
+
+    private static Animation BuildFade(Transform parent)
+    {
+        var image = Overlay(parent, "FadeScreen", Color.Black);
+        var clips = image.GameObject.AddComponent<Animation>();
+        clips.AddClip(AlphaClip(FadeIntro, 3f, (0f, 1f), (1f, 1f), (3f, 0f)));
+        clips.AddClip(AlphaClip(FadeIn, 1.5f, (0f, 0f), (1.5f, 1f)));
+        clips.AddClip(AlphaClip(FadeOut, 1.5f, (0f, 1f), (1.5f, 0f)));
+        return clips;
+    }
+
+    private static Animation BuildBlood(Transform parent)
+    {
+        var image = Overlay(parent, "BloodScreen", new Color(0.45f, 0f, 0f, 0f));
+        var clips = image.GameObject.AddComponent<Animation>();
+        clips.AddClip(AlphaClip(BloodPulsing, 1.2f, WrapMode.Loop, new Color(0.45f, 0f, 0f), (0f, 0.25f), (0.6f, 0.5f), (1.2f, 0.25f)));
+        clips.AddClip(AlphaClip(BloodFade, 2f, WrapMode.Once, new Color(0.45f, 0f, 0f), (0f, 0.4f), (2f, 0f)));
+        return clips;
+    }
+
+    private static Animation BuildLives(Transform parent)
+    {
+        var holder = UiFactory.CreateRect("LifesCountScreen", parent).Stretch();
+        var count = UiFactory.CreateText("Count", holder.Transform, "", 120f, new Color(0.8f, 0.1f, 0.08f));
+        count.RaycastTarget = false;
+        count.RectTransform.SizeDelta = new Vector2(400f, 200f);
+        var caption = UiFactory.CreateText("Caption", holder.Transform, "lives left", 30f, Ink);
+        caption.RaycastTarget = false;
+        caption.RectTransform.AnchoredPosition = new Vector2(0f, -110f);
+        caption.RectTransform.SizeDelta = new Vector2(400f, 50f);
+        var clips = holder.GameObject.AddComponent<Animation>();
+        clips.AddClip(new AnimationClip(LifesCount, 2.5f)
+            .AnimateScale("Count", (0f, new Vector3(1.6f)), (0.4f, Vector3.One), (2.5f, new Vector3(0.9f)))
+            .AnimateColor("Count", nameof(Text), nameof(Text.Color), (0f, new Color(0.8f, 0.1f, 0.08f, 0f)), (0.4f, new Color(0.8f, 0.1f, 0.08f)), (2.5f, new Color(0.8f, 0.1f, 0.08f))));
+        holder.GameObject.SetActive(false);
+        return clips;
+    }
+
+    private static (GameObject Panel, Button Resume, Button Restart, Button Home, Button Apply, Button Touch, Slider Volume, Slider Sensitivity) BuildPausePanel(Transform parent)
+    {
+        var panel = Panel(parent, "PausePanel", "Paused");
+        var resume = MenuButton(panel, "Resume", new Vector2(0f, 170f));
+        var volume = LabelledSlider(panel, "Volume", new Vector2(0f, 90f), 0f, 1f);
+        var sensitivity = LabelledSlider(panel, "Look sensitivity", new Vector2(0f, 20f), 5f, 150f);
+        var apply = MenuButton(panel, "Apply", new Vector2(0f, -50f));
+        var touch = MenuButton(panel, "Touch controls", new Vector2(0f, -120f));
+        var restart = MenuButton(panel, "Restart", new Vector2(-120f, -200f));
+        var home = MenuButton(panel, "Title menu", new Vector2(120f, -200f));
+        panel.SetActive(false);
+        return (panel, resume, restart, home, apply, touch, volume, sensitivity);
+    }
+
+    private static (GameObject Panel, Button? Restart, Button Home) BuildEndPanel(Transform parent, string name, string title, string? restartLabel)
+    {
+        var panel = Panel(parent, name, title);
+        var restart = restartLabel is null ? null : MenuButton(panel, restartLabel, new Vector2(-120f, -80f));
+        var home = MenuButton(panel, "Title menu", new Vector2(restartLabel is null ? 0f : 120f, -80f));
+        panel.SetActive(false);
+        return (panel, restart, home);
+    }
+
+    private static GameObject Panel(Transform parent, string name, string title)
+    {
+        var panel = UiFactory.CreateImage(name, parent, PanelColor);
+        panel.RectTransform.Stretch();
+        var heading = UiFactory.CreateText("Title", panel.Transform, title, 54f, Ink);
+        heading.RaycastTarget = false;
+        heading.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 80f));
+        return panel.GameObject;
+    }
+
+    private static Button MenuButton(GameObject panel, string label, Vector2 position)
+    {
+        var button = UiFactory.CreateButton(label + "Button", panel.Transform, label, ButtonColor, Ink);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        button.GetComponent<RectTransform>()!.SizeDelta = new Vector2(220f, 54f);
+        return button;
+    }
+
+    private static Slider LabelledSlider(GameObject panel, string label, Vector2 position, float min, float max)
+    {
+        var caption = UiFactory.CreateText(label + "Label", panel.Transform, label, 24f, Ink);
+        caption.RaycastTarget = false;
+        caption.Alignment = TextAnchor.MiddleRight;
+        caption.RectTransform.AnchoredPosition = position + new Vector2(-290f, 0f);
+        caption.RectTransform.SizeDelta = new Vector2(240f, 40f);
+        var slider = UiFactory.CreateSlider(label + "Slider", panel.Transform, new Color(0.2f, 0.18f, 0.17f), new Color(0.6f, 0.15f, 0.1f), Ink);
+        slider.GetComponent<RectTransform>()!.AnchoredPosition = position + new Vector2(40f, 0f);
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        return slider;
+    }
+
+    private static Image Overlay(Transform parent, string name, Color color)
+    {
+        var image = UiFactory.CreateImage(name, parent, color);
+        image.RaycastTarget = false;
+        image.RectTransform.Stretch();
+        return image;
+    }
+
+    private static AnimationClip AlphaClip(string name, float length, params ReadOnlySpan<(float Time, float Alpha)> keys) =>
+        AlphaClip(name, length, WrapMode.Once, Color.Black, keys);
+
+    private static AnimationClip AlphaClip(string name, float length, WrapMode wrap, Color color, params ReadOnlySpan<(float Time, float Alpha)> keys)
+    {
+        var colours = new (float, Color)[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            colours[i] = (keys[i].Time, color.WithAlpha(keys[i].Alpha));
+        }
+
+        return new AnimationClip(name, length, wrap).AnimateColor("", nameof(Image), nameof(Image.Color), colours);
+    }
+}

@@ -1,0 +1,265 @@
+using System.Diagnostics;
+using System.Numerics;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.UI;
+using Raylib_cs;
+using Image = Creakhouse.Platform.UI.Image;
+using PlatformColor = Creakhouse.Platform.Math.Color;
+using Transform = Creakhouse.Platform.Core.Transform;
+
+namespace Creakhouse.Desktop.UI;
+
+/// <summary>
+/// Draws the canvases of the live scenes over the 3D frame: images as (possibly turned) quads, filled
+/// horizontally or radially, and texts in a TTF font found through fontconfig, or raylib's own font when
+/// there is none. The interface's space has y up from the bottom left; raylib's has y down, so every
+/// point is flipped here and nowhere else.
+/// </summary>
+public sealed class UiDrawer : IDisposable
+{
+    private const int FontAtlasSize = 64;
+    private const int RadialSegments = 96;
+
+    private Font _font;
+    private bool _fontReady;
+    private bool _ownsFont;
+    private int _height;
+
+    /// <summary>Lays out and draws every enabled canvas, lowest sort order first, for a window of this size.</summary>
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        EnsureFont(runtime.Log);
+        _height = height;
+        var ui = runtime.Ui;
+        ui.Layout(width, height);
+        for (int i = 0; i < ui.Canvases.Count; i++)
+        {
+            DrawTree(ui.Canvases[i].Transform);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFont)
+        {
+            Raylib.UnloadFont(_font);
+            _ownsFont = false;
+        }
+    }
+
+    private static Color ToRaylib(PlatformColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float channel) => (byte)((System.Math.Clamp(channel, 0f, 1f) * 255f) + 0.5f);
+
+    /// <summary>The path of the machine's sans-serif TTF or OTF font, asked of fontconfig without a shell; null when there is none.</summary>
+    private static string? FindSystemFont()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add("sans");
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            string path = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(3000);
+            string extension = Path.GetExtension(path).ToLowerInvariant();
+            return File.Exists(path) && extension is ".ttf" or ".otf" ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private void EnsureFont(Log log)
+    {
+        if (_fontReady)
+        {
+            return;
+        }
+
+        _fontReady = true;
+        if (FindSystemFont() is { } path)
+        {
+            // Latin-1 covers the game's texts; the atlas is drawn scaled, so it gets mipmaps for small sizes.
+            var codepoints = Enumerable.Range(32, 224).ToArray();
+            var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                _font = font;
+                _ownsFont = true;
+                log.Info($"Interface font: {path}");
+                return;
+            }
+        }
+
+        _font = Raylib.GetFontDefault();
+        log.Info("No TTF font found through fontconfig; the interface uses raylib's own font.");
+    }
+
+    private void DrawTree(Transform transform)
+    {
+        var obj = transform.GameObject;
+        if (!obj.ActiveInHierarchy || obj.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        switch (obj.GetComponent<Graphic>())
+        {
+            case Image { IsActiveAndEnabled: true } image:
+                DrawImage(image, rect);
+                break;
+            case Text { IsActiveAndEnabled: true } text:
+                DrawText(text, rect);
+                break;
+        }
+
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            DrawTree(transform.GetChild(i));
+        }
+    }
+
+    private void DrawImage(Image image, RectTransform rect)
+    {
+        var color = ToRaylib(image.DrawColor);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var r = rect.Rect;
+        var toWorld = rect.Transform.LocalToWorld;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                DrawQuad(toWorld, r with { Width = r.Width * image.FillAmount }, color);
+                break;
+            case FillMethod.Radial:
+                DrawRadial(toWorld, r, image.FillAmount, color);
+                break;
+            default:
+                DrawQuad(toWorld, r, color);
+                break;
+        }
+    }
+
+    private void DrawQuad(in Matrix4x4 toWorld, Rect r, Color color)
+    {
+        if (r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        var a = ToScreen(toWorld, new Vector2(r.XMin, r.YMin));
+        var b = ToScreen(toWorld, new Vector2(r.XMax, r.YMin));
+        var c = ToScreen(toWorld, new Vector2(r.XMax, r.YMax));
+        var d = ToScreen(toWorld, new Vector2(r.XMin, r.YMax));
+        Triangle(a, b, c, color);
+        Triangle(a, c, d, color);
+    }
+
+    /// <summary>Clockwise from the top, as a fan from the centre to the rectangle's edge.</summary>
+    private void DrawRadial(in Matrix4x4 toWorld, Rect r, float fill, Color color)
+    {
+        int segments = (int)MathF.Ceiling(RadialSegments * fill);
+        if (segments == 0)
+        {
+            return;
+        }
+
+        var centre = r.Center;
+        var half = r.Size * 0.5f;
+        var hub = ToScreen(toWorld, centre);
+        var previous = ToScreen(toWorld, centre + EdgePoint(0f, half));
+        for (int i = 1; i <= segments; i++)
+        {
+            float turn = MathF.Min(i / (float)RadialSegments, fill);
+            var next = ToScreen(toWorld, centre + EdgePoint(turn * MathF.Tau, half));
+            Triangle(hub, previous, next, color);
+            previous = next;
+        }
+    }
+
+    /// <summary>Where a ray from the centre at an angle clockwise from up leaves a rectangle of these half sizes.</summary>
+    private static Vector2 EdgePoint(float angle, Vector2 half)
+    {
+        var direction = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        float tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
+        float ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
+        return direction * MathF.Min(tx, ty);
+    }
+
+    private void DrawText(Text text, RectTransform rect)
+    {
+        if (text.Value.Length == 0)
+        {
+            return;
+        }
+
+        var toWorld = rect.Transform.LocalToWorld;
+        var origin = ToScreen(toWorld, Vector2.Zero);
+        var along = ToScreen(toWorld, Vector2.UnitX) - origin;
+        float scale = along.Length();
+        if (scale <= 0f)
+        {
+            return;
+        }
+
+        float size = text.FontSize * scale;
+        float spacing = size * 0.02f;
+        var extent = Raylib.MeasureTextEx(_font, text.Value, size, spacing) / scale;
+        var topLeft = AlignedTopLeft(rect.Rect, extent, text.Alignment);
+        float degrees = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        Raylib.DrawTextPro(_font, text.Value, ToScreen(toWorld, topLeft), Vector2.Zero, degrees, size, spacing, ToRaylib(text.DrawColor));
+    }
+
+    /// <summary>The top left corner of a text block of this extent, in the rectangle's own units (y up).</summary>
+    private static Vector2 AlignedTopLeft(Rect r, Vector2 extent, TextAnchor alignment)
+    {
+        int column = (int)alignment % 3;
+        int row = (int)alignment / 3;
+        float x = column switch
+        {
+            0 => r.XMin,
+            1 => r.Center.X - (extent.X * 0.5f),
+            _ => r.XMax - extent.X,
+        };
+        float top = row switch
+        {
+            0 => r.YMax,
+            1 => r.Center.Y + (extent.Y * 0.5f),
+            _ => r.YMin + extent.Y,
+        };
+        return new Vector2(x, top);
+    }
+
+    private Vector2 ToScreen(in Matrix4x4 toWorld, Vector2 local)
+    {
+        var world = Vector3.Transform(new Vector3(local, 0f), toWorld);
+        return new Vector2(world.X, _height - world.Y);
+    }
+
+    /// <summary>raylib culls triangles wound the wrong way; turned or mirrored rectangles may come either way.</summary>
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        float cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross < 0f)
+        {
+            Raylib.DrawTriangle(a, b, c, color);
+        }
+        else
+        {
+            Raylib.DrawTriangle(a, c, b, color);
+        }
+    }
+}
