@@ -16,7 +16,8 @@ namespace Creakhouse.Tests.Game.Enemies;
 /// An empty hall 40 by 40 with what a level holds: the game controller and its screens, the player, the
 /// enemy with its agent, animator, audio source and look-at, two way-points, a bed and a chest. The enemy
 /// here is a plain rig with round numbers, so the tests read the behaviour, not the content's tuning.
-/// Opening it plays the level's intro, so every test starts at the first respawn, as a player does.
+/// Opening it plays the level's intro, so every test starts just after the first respawn, as a player
+/// does, with the enemy on its way to its first way-point.
 /// </summary>
 internal sealed class EnemyWorld
 {
@@ -28,14 +29,20 @@ internal sealed class EnemyWorld
     public static readonly Vector3 EnemySpawn = new(-15f, 0f, -15f);
     public static readonly Vector3 WayPoint1 = new(-15f, 0f, 5f);
 
+    /// <summary>A corner of the hall more than the sight distance from anywhere the tests walk the enemy.</summary>
+    public static readonly Vector3 FarCorner = new(19.5f, 0.9f, 19.5f);
+
     private EnemyWorld(RecordingAudioBackend sounds)
     {
         Sounds = sounds;
-        Runtime = new Runtime(new RuntimeOptions { AudioBackend = sounds });
+        Runtime = new Runtime(new RuntimeOptions { AudioBackend = sounds, LogWriters = [LogText] });
         Runtime.Navigation.Settings = new NavBakeSettings { CellSize = 0.25f };
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Everything the runtime logged.</summary>
+    public StringWriter LogText { get; } = new();
 
     public RecordingAudioBackend Sounds { get; }
 
@@ -71,6 +78,7 @@ internal sealed class EnemyWorld
         });
         world.Step();
         world.RunUntil(() => !world.Player.locked, 4f);
+        world.Step();
         return world;
     }
 
@@ -134,6 +142,8 @@ internal sealed class EnemyWorld
         Player.Transform.Position = position;
         Player.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
     }
+
+    public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     public int SoundsOf(AudioClip clip) => Sounds.Sounds.Count(s => s.Clip == clip);
 
