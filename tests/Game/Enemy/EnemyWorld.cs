@@ -4,6 +4,7 @@ using Creakhouse.Content.Player;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
+using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
@@ -154,6 +155,7 @@ internal sealed class EnemyWorld
         var canvas = LevelCanvasBuilder.Build(scene);
         Player = PlayerBuilder.Build(scene, PlayerSpawn, 0f, canvas.Icons);
         Player.cameraAnimation.AddClip(new AnimationClip(BedCameraClip, 2f));
+        Player.footSteps = [Clip("PlayerStep0"), Clip("PlayerStep1"), Clip("PlayerStep2")];
         Enemy = BuildEnemy(scene);
         Game = BuildGame(scene, canvas);
         Player.gameControll = Game;
@@ -167,7 +169,7 @@ internal sealed class EnemyWorld
         var game = obj.AddComponent<GameControll>();
         game.lifeCount = 3;
         game.player = Player;
-        game.inventory = Player.inventory;
+        game.inventory = Player.GetComponent<Inventory>()!;
         game.enemy = Enemy;
         game.playerSpawnPoint = Node(scene, "PlayerSpawn", PlayerSpawn, 0f);
         game.enemySpawnPoint = Node(scene, "EnemySpawn", EnemySpawn, 180f);
