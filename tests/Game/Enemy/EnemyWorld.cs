@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Enemies;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Player;
 using Creakhouse.Game.Enemies;
@@ -68,12 +69,12 @@ internal sealed class EnemyWorld
     public Vector3 PlayerPosition => Player.Transform.Position;
 
     /// <summary>The hall, with <paramref name="furnish"/> adding what a test needs before the scene goes live and the mesh is baked.</summary>
-    public static EnemyWorld Open(Action<Scene>? furnish = null)
+    public static EnemyWorld Open(Action<Scene>? furnish = null, bool builtEnemy = false)
     {
         var world = new EnemyWorld(new RecordingAudioBackend());
         world.Runtime.Scenes.Open("Hall", scene =>
         {
-            world.Build(scene);
+            world.Build(scene, builtEnemy);
             furnish?.Invoke(scene);
             world.Runtime.Navigation.Bake(scene);
         });
@@ -148,7 +149,8 @@ internal sealed class EnemyWorld
 
     public int SoundsOf(AudioClip clip) => Sounds.Sounds.Count(s => s.Clip == clip);
 
-    private void Build(Scene scene)
+    /// <param name="builtEnemy">Whether the enemy is the content's figure rather than the plain test rig.</param>
+    private void Build(Scene scene, bool builtEnemy)
     {
         var floor = Box(scene, "Floor", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f));
         floor.AddComponent<Walkable>();
@@ -156,7 +158,10 @@ internal sealed class EnemyWorld
         Player = PlayerBuilder.Build(scene, PlayerSpawn, 0f, canvas.Icons);
         Player.cameraAnimation.AddClip(new AnimationClip(BedCameraClip, 2f));
         Player.footSteps = [Clip("PlayerStep0"), Clip("PlayerStep1"), Clip("PlayerStep2")];
-        Enemy = BuildEnemy(scene);
+        var wayPoints = new List<Transform> { Node(scene, "WayPoint0", new Vector3(15f, 0f, -15f), 0f), Node(scene, "WayPoint1", WayPoint1, 0f) };
+        Enemy = builtEnemy
+            ? EnemyBuilder.Build(scene, EnemySpawn, 0f, Player, wayPoints, new EnemySounds([Clip("Step0"), Clip("Step1"), Clip("Step2")], CatchSound, HitSound), 1 << DoorLayer)
+            : BuildEnemy(scene, wayPoints);
         Game = BuildGame(scene, canvas);
         Player.gameControll = Game;
         Bed = BuildHidePlace(scene, "Bed", HidePlaceType.bed, new Vector3(10f, 0f, -10f));
@@ -193,7 +198,7 @@ internal sealed class EnemyWorld
         return game;
     }
 
-    private Enemy BuildEnemy(Scene scene)
+    private Enemy BuildEnemy(Scene scene, List<Transform> wayPoints)
     {
         var root = scene.CreateObject("Enemy");
         root.Tag = "Enemy";
@@ -226,7 +231,7 @@ internal sealed class EnemyWorld
         enemy.footSteps = [Clip("Step0"), Clip("Step1"), Clip("Step2")];
         enemy.catchSound = CatchSound;
         enemy.hitSound = HitSound;
-        enemy.wayPoints = [Node(scene, "WayPoint0", new Vector3(15f, 0f, -15f), 0f), Node(scene, "WayPoint1", WayPoint1, 0f)];
+        enemy.wayPoints = wayPoints;
         enemy.wayPointWaitTime = 2f;
         enemy.playerLookSpeed = 180f;
         enemy.catchDistance = 1.5f;
