@@ -1,3 +1,4 @@
+using Creakhouse.Content.Level;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Content.Scenes;
@@ -6,6 +7,7 @@ namespace Creakhouse.Content.Scenes;
 public static class GameScenes
 {
     public static SceneBuildList CreateBuildList() => new SceneBuildList()
+        .Add(HouseScene.Name, HouseScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(BoxFieldScene.Name, BoxFieldScene.Build);
 }

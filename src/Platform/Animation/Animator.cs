@@ -22,6 +22,7 @@ public sealed class Animator : Behaviour
     private float _fadeElapsed;
     private float _fadeDuration;
     private bool _restartState;
+    private float _speed = 1f;
     private LookAt _lookAt;
 
     public AnimatorController? Controller
@@ -35,8 +36,12 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Playback speed of every state, 1 being normal.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>Playback speed of every state, 1 being normal; a negative speed counts as 0.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsNaN(value) ? 0f : System.Math.Max(value, 0f);
+    }
 
     /// <summary>The spine bone: a path from this object or the name of a descendant.</summary>
     public string SpineBone { get; set; } = "Spine";
@@ -196,9 +201,12 @@ public sealed class Animator : Behaviour
 
     private void TryTransition()
     {
+        // Index loops: a foreach over the read-only lists would box an enumerator every frame.
         var current = _current!;
-        foreach (var t in _controller!.AnyStateTransitions)
+        var any = _controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != current.State) && CanTake(t, current))
             {
                 Take(t);
@@ -206,11 +214,12 @@ public sealed class Animator : Behaviour
             }
         }
 
-        foreach (var t in current.State.Transitions)
+        var own = current.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
-            if (CanTake(t, current))
+            if (CanTake(own[i], current))
             {
-                Take(t);
+                Take(own[i]);
                 return;
             }
         }
@@ -259,9 +268,10 @@ public sealed class Animator : Behaviour
     private void Take(AnimatorTransition t)
     {
         var parameters = _controller!.Parameters;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
-            int i = _controller.IndexOf(c.Parameter);
+            int i = _controller.IndexOf(conditions[k].Parameter);
             if (i >= 0 && parameters[i].Type == AnimatorParameterType.Trigger)
             {
                 _values[i] = 0f;

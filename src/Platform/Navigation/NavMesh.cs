@@ -27,7 +27,7 @@ public sealed class NavMesh
     /// <summary>The agent and cell size the next bake uses.</summary>
     public NavBakeSettings Settings { get; set; } = new();
 
-    /// <summary>The current mesh, for drawing and inspection.</summary>
+    /// <summary>The current mesh, for drawing and for tests.</summary>
     public NavMeshData Data => _data;
 
     /// <summary>Counts bakes, so agents can tell their polygon numbers went stale.</summary>
@@ -49,7 +49,7 @@ public sealed class NavMesh
     /// <summary>Bakes a scene a stage at a time, yielding the share done (0 to 1); the new mesh is in use once 1 is yielded.</summary>
     public IEnumerable<float> BakeSteps(Scene scene)
     {
-        var baker = new NavBaker(Settings);
+        var baker = new NavBaker(Settings, _runtime.Log);
         foreach (float done in baker.Run(scene))
         {
             if (baker.Result is { } mesh)

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Creakhouse.Content.Behaviours;
+using Creakhouse.Content.Player;
+using Creakhouse.Content.Sounds;
+using Creakhouse.Game.Enemies;
+using Creakhouse.Game.Level;
+using Creakhouse.Game.Player;
+using Creakhouse.Platform.Audio;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Rendering;
+
+namespace Creakhouse.Content.Level;
+
+/// <summary>The cast every level shares: its screen, the player, the enemy and the game controller that holds them.</summary>
+public static class LevelCast
+{
+    /// <summary>Builds the cast at its spawn points and returns the controller that holds it.</summary>
+    public static GameControll Build(Scene scene, Vector3 playerSpawn, float playerYaw, Vector3 enemySpawn, float enemyYaw, int lives)
+    {
+        var canvas = LevelCanvasBuilder.Build(scene);
+        var player = PlayerBuilder.Build(scene, playerSpawn, playerYaw, canvas.Icons);
+        SetUpAtmosphere(player);
+        var enemy = BuildEnemy(scene, enemySpawn);
+        var control = BuildController(scene, canvas, player, enemy, lives);
+        control.playerSpawnPoint = SpawnPoint(scene, "PlayerSpawnPoint", playerSpawn, playerYaw);
+        control.enemySpawnPoint = SpawnPoint(scene, "EnemySpawnPoint", enemySpawn, enemyYaw);
+        player.gameControll = control;
+        WireButtons(scene, canvas, control);
+        return control;
+    }
+
+    private static void SetUpAtmosphere(PlayerController player)
+    {
+        var camera = player.GameObject.GetComponentInChildren<Camera>()!;
+        camera.ClearColor = new Color(0.01f, 0.01f, 0.015f);
+        camera.Ambient = new Color(0.05f, 0.05f, 0.06f);
+        camera.Fog = FogMode.Exponential;
+        camera.FogColor = new Color(0.02f, 0.02f, 0.025f);
+        camera.FogDensity = 0.09f;
+    }
+
+    private static Enemy BuildEnemy(Scene scene, Vector3 spawn)
+    {
+        var enemy = scene.CreateObject("Enemy");
+        enemy.Tag = "Enemy";
+        enemy.Transform.Position = spawn;
+        var body = scene.CreateObject("Body", enemy.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        body.Transform.LocalScale = new Vector3(0.5f, 1.1f, 0.5f);
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Capsule;
+        renderer.Material = new Material("EnemySkin") { Color = new Color(0.25f, 0.22f, 0.2f) };
+        return enemy.AddComponent<Enemy>();
+    }
+
+    private static GameControll BuildController(Scene scene, LevelCanvas canvas, PlayerController player, Enemy enemy, int lives)
+    {
+        var obj = scene.CreateObject("GameControll");
+        var ambient = obj.AddComponent<AudioSource>();
+        ambient.Clip = SoundBank.HeartbeatDrone;
+        ambient.Loop = true;
+        ambient.PlayOnAwake = true;
+        ambient.Volume = 0f;
+        var control = obj.AddComponent<GameControll>();
+        control.lifeCount = lives;
+        control.player = player;
+        control.inventory = player.inventory;
+        control.enemy = enemy;
+        control.dangerAmbient = ambient;
+        control.hideCursor = true;
+        control.fadeScreen = canvas.FadeScreen;
+        control.bloodScreen = canvas.BloodScreen;
+        control.lifesCountScreen = canvas.LifesCountScreen;
+        control.bloodPulsingAnimName = LevelCanvasBuilder.BloodPulsing;
+        control.bloodFadeAnimName = LevelCanvasBuilder.BloodFade;
+        control.fadeOutAnimName = LevelCanvasBuilder.FadeOut;
+        control.fadeInAnimName = LevelCanvasBuilder.FadeIn;
+        control.gameControllPanel = canvas.ControlPanel;
+        control.pausePanel = canvas.PausePanel;
+        control.gameOverPanel = canvas.GameOverPanel;
+        control.gameWinPanel = canvas.GameWinPanel;
+        control.volumeSlider = canvas.VolumeSlider;
+        control.sensitivitySlider = canvas.SensitivitySlider;
+        control.Ad = scene.CreateObject("Ad");
+        control.Ad.SetActive(false);
+        return control;
+    }
+
+    private static Transform SpawnPoint(Scene scene, string name, Vector3 position, float yaw)
+    {
+        var point = scene.CreateObject(name).Transform;
+        point.Position = position;
+        point.EulerAngles = new Vector3(0f, yaw, 0f);
+        return point;
+    }
+
+    private static void WireButtons(Scene scene, LevelCanvas canvas, GameControll control)
+    {
+        var target = control.GameObject;
+        var buttons = canvas.Buttons;
+        buttons.Resume.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.PauseGame)));
+        buttons.Apply.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.ConfigureApply)));
+        buttons.PauseRestart.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.Restart)));
+        buttons.PauseHome.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.MainMenuExit), 0));
+        buttons.GameOverRestart.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.Restart)));
+        buttons.GameOverHome.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.MainMenuExit), 0));
+        buttons.WinHome.OnClick.Add(EventCall.To<GameControll>(target, nameof(GameControll.MainMenuExit), 0));
+
+        var toggle = scene.CreateObject("TouchControlsSwitch").AddComponent<TouchControlsSwitch>();
+        toggle.Controls = canvas.TouchControls;
+        buttons.TouchControls.OnClick.Add(EventCall.To<TouchControlsSwitch>(toggle.GameObject, nameof(TouchControlsSwitch.Toggle)));
+    }
+}
