@@ -33,11 +33,11 @@ public class EnemyBuilderTests
         var world = Open(builtEnemy: true);
         world.HoldPlayer(FarCorner);
         world.Run(2f);
-        world.Sounds.Clear();
+        world.ForgetSounds();
 
         world.Run(3.6f);
 
-        var steps = world.Sounds.Sounds.Where(s => s.Clip.Name.StartsWith("Step", StringComparison.Ordinal)).ToList();
+        var steps = world.Heard.Where(s => s.Clip.Name.StartsWith("Step", StringComparison.Ordinal)).ToList();
         Assert.InRange(steps.Count, 5, 7);
         Assert.All(steps, s => Assert.Same(world.Enemy.GetComponent<AudioSource>(), s.Source));
         Assert.DoesNotContain(steps, s => s.Clip == world.Enemy.footSteps[0]);
@@ -72,7 +72,7 @@ public class EnemyBuilderTests
     {
         var world = Open(builtEnemy: true);
         world.HoldPlayer(FarCorner);
-        world.Sounds.Clear();
+        world.ForgetSounds();
 
         world.Animator.SetInteger(EnemyParameters.HitID, hitID);
         world.Animator.SetTrigger(EnemyParameters.HitPlayer);
@@ -80,7 +80,7 @@ public class EnemyBuilderTests
         Assert.True(world.Animator.IsInState($"Kill{hitID}"));
         world.Run(2.2f);
 
-        var hit = Assert.Single(world.Sounds.Sounds, s => s.Clip == world.HitSound);
+        var hit = Assert.Single(world.Heard, s => s.Clip == world.HitSound);
         Assert.True(hit.Positional);
         Assert.True(world.Game.bloodScreen.IsPlayingClip(LevelCanvasBuilder.BloodFade));
         Assert.True(world.Animator.IsInState(EnemyAnimations.Locomotion) || world.Animator.IsInTransition);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Creakhouse.Game.Enemies;
+using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using static Creakhouse.Tests.Game.Enemies.EnemyWorld;
 
@@ -166,18 +167,38 @@ public class EnemyBehaviourTests
     {
         var world = Open();
         var enemy = world.Enemy;
-        world.Sounds.Clear();
+        world.ForgetSounds();
 
         for (int i = 0; i < 40; i++)
         {
             enemy.FootStepPlay();
         }
 
-        var steps = world.Sounds.Sounds;
+        var steps = world.Heard.ToList();
         Assert.Equal(40, steps.Count);
         Assert.All(steps, s => Assert.Same(enemy.GetComponent<Creakhouse.Platform.Audio.AudioSource>(), s.Source));
         Assert.DoesNotContain(steps, s => s.Clip == enemy.footSteps[0]);
         Assert.Contains(steps, s => s.Clip == enemy.footSteps[1]);
         Assert.Contains(steps, s => s.Clip == enemy.footSteps[2]);
+    }
+
+    [Fact]
+    public void A_stand_in_without_the_enemys_parts_says_so_once_and_keeps_still_through_a_respawn()
+    {
+        var log = new StringWriter();
+        var runtime = new Runtime(new RuntimeOptions { LogWriters = [log] });
+        Enemy enemy = null!;
+        runtime.Scenes.Open("Bare", scene => enemy = scene.CreateObject("Figure").AddComponent<Enemy>());
+
+        for (int i = 0; i < 5; i++)
+        {
+            runtime.Step(Dt);
+        }
+
+        enemy.RestartEnemyStats();
+        runtime.Step(Dt);
+
+        Assert.False(enemy.Enabled);
+        Assert.Single(log.ToString().Split('\n'), line => line.Contains("error", StringComparison.OrdinalIgnoreCase));
     }
 }

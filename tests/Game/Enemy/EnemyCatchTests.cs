@@ -17,11 +17,11 @@ public class EnemyCatchTests
         var player = world.Player;
         world.PlaceEnemy(Vector3.Zero);
         world.FreePlayer(new Vector3(0f, 0.9f, 1f));
-        world.Sounds.Clear();
+        world.ForgetSounds();
 
         world.Step();
         Assert.Equal(1, enemy.catchPlayerState);
-        var scream = Assert.Single(world.Sounds.Sounds, s => s.Clip == world.CatchSound);
+        var scream = Assert.Single(world.Heard, s => s.Clip == world.CatchSound);
         Assert.True(scream.Positional && Vector3.Distance(scream.Position, enemy.Transform.Position) < 0.05f, "the scream comes from the enemy");
         Assert.True(player.locked);
         Assert.False(world.Agent.Enabled);

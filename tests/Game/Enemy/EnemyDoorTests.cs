@@ -36,6 +36,6 @@ public class EnemyDoorTests
         Assert.True(stateAfter == door.state, $"{name}: state {door.state}");
         Assert.False(door.locked, $"{name}: unlocked");
         Assert.True(clip is null ? !door.animationDoor.IsPlaying : door.animationDoor.IsPlayingClip(clip), $"{name}: clip");
-        Assert.Equal(locked ? 1 : 0, world.Sounds.Sounds.Count(s => s.Clip.Name == "Unlock"));
+        Assert.Equal(locked ? 1 : 0, world.Heard.Count(s => s.Clip.Name == "Unlock"));
     }
 }

@@ -25,7 +25,7 @@ public class EnemyHidePlaceTests
 
         float waited = world.RunUntil(() => enemy.catchPlayerState == 3, 3f);
         Assert.InRange(waited, enemy.wayPointWaitTime - (2 * Dt), enemy.wayPointWaitTime + Dt);
-        world.Sounds.Clear();
+        world.ForgetSounds();
         world.Step();
 
         Assert.Equal(4, enemy.catchPlayerState);
@@ -52,7 +52,7 @@ public class EnemyHidePlaceTests
         var enemy = world.Enemy;
         var player = world.Player;
         world.RunUntil(() => enemy.catchPlayerState == 3, 10f);
-        world.Sounds.Clear();
+        world.ForgetSounds();
 
         world.Step();
         Assert.Equal(1, enemy.catchPlayerState);

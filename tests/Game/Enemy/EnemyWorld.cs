@@ -34,10 +34,12 @@ internal sealed class EnemyWorld
     /// <summary>A corner of the hall more than the sight distance from anywhere the tests walk the enemy.</summary>
     public static readonly Vector3 FarCorner = new(19.5f, 0.9f, 19.5f);
 
-    private EnemyWorld(RecordingAudioBackend sounds)
+    private readonly RecordingAudioBackend _sounds = new();
+    private int _forgotten;
+
+    private EnemyWorld()
     {
-        Sounds = sounds;
-        Runtime = new Runtime(new RuntimeOptions { AudioBackend = sounds, LogWriters = [LogText] });
+        Runtime = new Runtime(new RuntimeOptions { AudioBackend = _sounds, LogWriters = [LogText] });
         Runtime.Navigation.Settings = new NavBakeSettings { CellSize = 0.25f };
     }
 
@@ -46,7 +48,8 @@ internal sealed class EnemyWorld
     /// <summary>Everything the runtime logged.</summary>
     public StringWriter LogText { get; } = new();
 
-    public RecordingAudioBackend Sounds { get; }
+    /// <summary>The sounds started since the last <see cref="ForgetSounds"/>.</summary>
+    public IEnumerable<PlayedSound> Heard => _sounds.Sounds.Skip(_forgotten);
 
     public GameControll Game { get; private set; } = null!;
 
@@ -71,7 +74,7 @@ internal sealed class EnemyWorld
     /// <summary>The hall, with <paramref name="furnish"/> adding what a test needs before the scene goes live and the mesh is baked.</summary>
     public static EnemyWorld Open(Action<Scene>? furnish = null, bool builtEnemy = false)
     {
-        var world = new EnemyWorld(new RecordingAudioBackend());
+        var world = new EnemyWorld();
         world.Runtime.Scenes.Open("Hall", scene =>
         {
             world.Build(scene, builtEnemy);
@@ -147,7 +150,9 @@ internal sealed class EnemyWorld
 
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    public int SoundsOf(AudioClip clip) => Sounds.Sounds.Count(s => s.Clip == clip);
+    public int SoundsOf(AudioClip clip) => Heard.Count(s => s.Clip == clip);
+
+    public void ForgetSounds() => _forgotten = _sounds.Sounds.Count;
 
     /// <param name="builtEnemy">Whether the enemy is the content's figure rather than the plain test rig.</param>
     private void Build(Scene scene, bool builtEnemy)

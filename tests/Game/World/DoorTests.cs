@@ -57,7 +57,7 @@ public class DoorTests
         var world = new DoorWorld();
         world.Side(0).InteractWithDoor();
         world.Run(0.2f);
-        world.Clear();
+        world.ForgetSounds();
 
         world.Side(1).InteractWithDoor();
         world.Side(0).InteractWithDoor();
@@ -109,7 +109,7 @@ public class DoorTests
         var held = world.Locks[0];
         var loose = LockBuilder.Build(world.Runtime.Scenes.ActiveScene, "Loose", new Vector3(3f, 1f, 0f), 0f, door: null, needItem: 9, world.Sounds.Unlock);
         world.Run(0.1f);
-        world.Clear();
+        world.ForgetSounds();
 
         foreach (var padlock in new[] { held, loose })
         {

@@ -13,6 +13,7 @@ internal sealed class DoorWorld
     public const float Dt = 0.02f;
 
     private readonly RecordingAudioBackend _sounds = new();
+    private int _forgotten;
 
     public DoorWorld(bool locked = false, int lockCount = 0, bool withBody = false)
     {
@@ -40,7 +41,8 @@ internal sealed class DoorWorld
 
     public DoorSounds Sounds { get; } = new(Clip("Open"), Clip("Close"), Clip("TryOpen"), Clip("Unlock"));
 
-    public IEnumerable<string> Heard => _sounds.Sounds.Select(s => s.Clip.Name);
+    /// <summary>Names of the sounds started since the last <see cref="ForgetSounds"/>.</summary>
+    public IEnumerable<string> Heard => _sounds.Sounds.Skip(_forgotten).Select(s => s.Clip.Name);
 
     public static AudioClip Clip(string name) => new(name, new float[441], 1, 44100);
 
@@ -51,7 +53,7 @@ internal sealed class DoorWorld
         return sides.Single(s => s.doorSideID == id);
     }
 
-    public void Clear() => _sounds.Clear();
+    public void ForgetSounds() => _forgotten = _sounds.Sounds.Count;
 
     public void Run(float seconds)
     {
