@@ -1,4 +1,8 @@
 using System.Numerics;
+using Creakhouse.Content.Sounds;
+using Creakhouse.Content.World;
+using Creakhouse.Game.Level;
+using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Physics;
@@ -22,6 +26,25 @@ public static class HouseScene
     public static readonly Vector3 GalleryEdge = new(0f, UpperFloor, 8f);
     public static readonly Vector3 CrawlSpace = new(-8.2f, 0f, 2.5f);
 
+    /// <summary>Item numbers of the front door's key, its padlock's key and the cutters for its chain.</summary>
+    public const int FrontDoorKey = 1;
+    public const int PadlockKey = 2;
+    public const int Cutters = 3;
+
+    /// <summary>The patrol: the spawn first (never drawn), then both floors.</summary>
+    public static readonly Vector3[] WayPoints =
+    [
+        EnemySpawn,
+        new(7f, 0f, 2f),
+        new(0f, 0f, 6f),
+        new(-7f, 0f, 9f),
+        new(-1f, 0f, 2f),
+        new(3.2f, UpperFloor, 7f),
+        new(0f, UpperFloor, 10.5f),
+        new(-7f, UpperFloor, 6f),
+        new(7f, UpperFloor, 6f),
+    ];
+
     public static IEnumerable<float> Build(Scene scene)
     {
         var materials = new HouseMaterials();
@@ -34,8 +57,9 @@ public static class HouseScene
         BuildLamps(scene);
         yield return 0.4f;
 
-        LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, lives: 3);
-        BuildWinTrigger(scene);
+        var control = LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, WayPoints, lives: 3);
+        BuildDoors(scene);
+        BuildWinZone(scene, control);
         yield return 0.5f;
 
         foreach (float share in scene.Runtime.Navigation.BakeSteps(scene))
@@ -84,7 +108,6 @@ public static class HouseScene
         b.WallAlongZ("WestWall", m.Plaster, -10f, 0f, 12f, 0f, Roof);
         b.WallAlongZ("EastWall", m.Plaster, 10f, 0f, 12f, 0f, Roof);
         b.Block("Roof", m.Plaster, new Vector3(-10f, Roof, 0f), new Vector3(10f, Roof + 0.2f, 12f));
-        b.Block("FrontDoorLeaf", m.DarkWood, new Vector3(-0.6f, 0f, -0.05f), new Vector3(0.6f, 2.2f, 0.05f));
     }
 
     private static void BuildLamps(Scene scene)
@@ -105,11 +128,30 @@ public static class HouseScene
         light.Range = range;
     }
 
-    private static void BuildWinTrigger(Scene scene)
+    /// <summary>
+    /// Doors on the enemy's routes: the front door is the way out, key-locked and held by a padlock and a
+    /// chain; the nursery upstairs is key-locked too.
+    /// </summary>
+    private static void BuildDoors(Scene scene)
     {
-        var trigger = scene.CreateObject("WinTrigger");
-        trigger.Transform.Position = new Vector3(0f, 1f, -1f);
-        trigger.Transform.LocalScale = new Vector3(1.2f, 2f, 1f);
-        trigger.AddComponent<BoxCollider>().IsTrigger = true;
+        var sounds = DoorSounds.Synthesised;
+        DoorBuilder.Build(scene, "LivingRoomDoor", new Vector3(-4f, 0f, 5.55f), 270f, sounds);
+        DoorBuilder.Build(scene, "KitchenDoor", new Vector3(4f, 0f, 8.55f), 270f, sounds);
+        DoorBuilder.Build(scene, "BedroomDoor", new Vector3(-4f, UpperFloor, 10.05f), 270f, sounds);
+        DoorBuilder.Build(scene, "NurseryDoor", new Vector3(4f, UpperFloor, 10.05f), 270f, sounds, locked: true, keyID: FrontDoorKey);
+        var front = DoorBuilder.Build(scene, "FrontDoor", new Vector3(-0.45f, 0f, 0f), 0f, sounds, locked: true, keyID: FrontDoorKey);
+        LockBuilder.Build(scene, "Padlock", new Vector3(0.3f, 1.1f, 0.12f), 0f, front, PadlockKey, SoundBank.UnlockClick);
+        LockBuilder.Build(scene, "Chain", new Vector3(0.3f, 1.5f, 0.12f), 0f, front, Cutters, SoundBank.UnlockClick);
+    }
+
+    /// <summary>Stepping out through the front door wins.</summary>
+    private static void BuildWinZone(Scene scene, GameControll control)
+    {
+        var zone = scene.CreateObject("WinZone");
+        zone.Transform.Position = new Vector3(0f, 1f, -1.2f);
+        zone.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        var trigger = zone.AddComponent<TriggerEvents>();
+        trigger.interactEvent.Add(EventCall.To<GameControll>(control.GameObject, nameof(GameControll.GameWin)));
     }
 }

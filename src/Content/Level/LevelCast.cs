@@ -1,10 +1,13 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
+using Creakhouse.Content.Enemies;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.Sounds;
+using Creakhouse.Content.World;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
+using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
@@ -16,12 +19,13 @@ namespace Creakhouse.Content.Level;
 public static class LevelCast
 {
     /// <summary>Builds the cast at its spawn points and returns the controller that holds it.</summary>
-    public static GameControll Build(Scene scene, Vector3 playerSpawn, float playerYaw, Vector3 enemySpawn, float enemyYaw, int lives)
+    public static GameControll Build(Scene scene, Vector3 playerSpawn, float playerYaw, Vector3 enemySpawn, float enemyYaw, IReadOnlyList<Vector3> wayPoints, int lives)
     {
         var canvas = LevelCanvasBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, playerSpawn, playerYaw, canvas.Icons);
         SetUpAtmosphere(player);
-        var enemy = BuildEnemy(scene, enemySpawn);
+        var route = BuildWayPoints(scene, wayPoints);
+        var enemy = EnemyBuilder.Build(scene, enemySpawn, enemyYaw, player, route, EnemySounds.Synthesised, 1 << DoorBuilder.SideLayer);
         var control = BuildController(scene, canvas, player, enemy, lives);
         control.playerSpawnPoint = SpawnPoint(scene, "PlayerSpawnPoint", playerSpawn, playerYaw);
         control.enemySpawnPoint = SpawnPoint(scene, "EnemySpawnPoint", enemySpawn, enemyYaw);
@@ -40,18 +44,19 @@ public static class LevelCast
         camera.FogDensity = 0.09f;
     }
 
-    private static Enemy BuildEnemy(Scene scene, Vector3 spawn)
+    /// <summary>The patrol route; the enemy never draws the first point, so it stands for the spawn.</summary>
+    private static List<Transform> BuildWayPoints(Scene scene, IReadOnlyList<Vector3> points)
     {
-        var enemy = scene.CreateObject("Enemy");
-        enemy.Tag = "Enemy";
-        enemy.Transform.Position = spawn;
-        var body = scene.CreateObject("Body", enemy.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        body.Transform.LocalScale = new Vector3(0.5f, 1.1f, 0.5f);
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Capsule;
-        renderer.Material = new Material("EnemySkin") { Color = new Color(0.25f, 0.22f, 0.2f) };
-        return enemy.AddComponent<Enemy>();
+        var holder = scene.CreateObject("WayPoints").Transform;
+        var route = new List<Transform>(points.Count);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var point = scene.CreateObject($"WayPoint{i}", holder).Transform;
+            point.Position = points[i];
+            route.Add(point);
+        }
+
+        return route;
     }
 
     private static GameControll BuildController(Scene scene, LevelCanvas canvas, PlayerController player, Enemy enemy, int lives)
@@ -65,7 +70,7 @@ public static class LevelCast
         var control = obj.AddComponent<GameControll>();
         control.lifeCount = lives;
         control.player = player;
-        control.inventory = player.inventory;
+        control.inventory = player.GetComponent<Inventory>()!;
         control.enemy = enemy;
         control.dangerAmbient = ambient;
         control.hideCursor = true;

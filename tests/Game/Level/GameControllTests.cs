@@ -114,6 +114,7 @@ public class GameControllTests
     public void DangerAmbienceRisesInTwoSecondsAndFadesInEight()
     {
         var level = LevelFixture.Open().PastIntro();
+        level.Enemy.Enabled = false;
         level.Enemy.seePlayer = true;
         level.Run(1f);
         Assert.Equal(0.5f, level.Control.dangerAmbient.Volume, 2);

@@ -16,6 +16,8 @@ public sealed class LevelFixture
 
     public static readonly Vector3 PlayerSpawn = new(0f, 0.95f, 0f);
 
+    public static readonly Vector3 EnemySpawn = new(20f, 0f, 20f);
+
     private LevelFixture(Runtime runtime, GameControll control)
     {
         Runtime = runtime;
@@ -38,7 +40,7 @@ public sealed class LevelFixture
         {
             Block(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
             furnish?.Invoke(scene);
-            control = LevelCast.Build(scene, PlayerSpawn, 0f, new Vector3(10f, 0f, 10f), 0f, lives);
+            control = LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 0f, [EnemySpawn, EnemySpawn + new Vector3(0f, 0f, 5f)], lives);
         });
         return new LevelFixture(runtime, control);
     }
