@@ -2,6 +2,7 @@ using System.Numerics;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Level;
+using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
@@ -135,13 +136,14 @@ public static class HouseScene
     private static void BuildDoors(Scene scene)
     {
         var sounds = DoorSounds.Synthesised;
-        DoorBuilder.Build(scene, "LivingRoomDoor", new Vector3(-4f, 0f, 5.55f), 270f, sounds);
-        DoorBuilder.Build(scene, "KitchenDoor", new Vector3(4f, 0f, 8.55f), 270f, sounds);
-        DoorBuilder.Build(scene, "BedroomDoor", new Vector3(-4f, UpperFloor, 10.05f), 270f, sounds);
-        DoorBuilder.Build(scene, "NurseryDoor", new Vector3(4f, UpperFloor, 10.05f), 270f, sounds, locked: true, keyID: FrontDoorKey);
+        Saved(DoorBuilder.Build(scene, "LivingRoomDoor", new Vector3(-4f, 0f, 5.55f), 270f, sounds), 1, ObjectType.door);
+        Saved(DoorBuilder.Build(scene, "KitchenDoor", new Vector3(4f, 0f, 8.55f), 270f, sounds), 2, ObjectType.door);
+        Saved(DoorBuilder.Build(scene, "BedroomDoor", new Vector3(-4f, UpperFloor, 10.05f), 270f, sounds), 3, ObjectType.door);
+        Saved(DoorBuilder.Build(scene, "NurseryDoor", new Vector3(4f, UpperFloor, 10.05f), 270f, sounds, locked: true, keyID: FrontDoorKey), 4, ObjectType.door);
         var front = DoorBuilder.Build(scene, "FrontDoor", new Vector3(-0.45f, 0f, 0f), 0f, sounds, locked: true, keyID: FrontDoorKey);
-        LockBuilder.Build(scene, "Padlock", new Vector3(0.3f, 1.1f, 0.12f), 0f, front, PadlockKey, SoundBank.UnlockClick);
-        LockBuilder.Build(scene, "Chain", new Vector3(0.3f, 1.5f, 0.12f), 0f, front, Cutters, SoundBank.UnlockClick);
+        Saved(front, 5, ObjectType.door);
+        Saved(LockBuilder.Build(scene, "Padlock", new Vector3(0.3f, 1.1f, 0.12f), 0f, front, PadlockKey, SoundBank.UnlockClick), 20, ObjectType.locks);
+        Saved(LockBuilder.Build(scene, "Chain", new Vector3(0.3f, 1.5f, 0.12f), 0f, front, Cutters, SoundBank.UnlockClick), 21, ObjectType.locks);
     }
 
     /// <summary>Stepping out through the front door wins.</summary>
@@ -153,5 +155,13 @@ public static class HouseScene
         zone.AddComponent<BoxCollider>().IsTrigger = true;
         var trigger = zone.AddComponent<TriggerEvents>();
         trigger.interactEvent.Add(EventCall.To<GameControll>(control.GameObject, nameof(GameControll.GameWin)));
+    }
+
+    /// <summary>Gives a saved object its identity in the save file.</summary>
+    private static void Saved(Component component, int id, ObjectType type)
+    {
+        var identity = component.GameObject.AddComponent<ObjectSaveID>();
+        identity.objectID = id;
+        identity.objectType = type;
     }
 }

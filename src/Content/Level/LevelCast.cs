@@ -7,6 +7,7 @@ using Creakhouse.Content.World;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
+using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
@@ -68,6 +69,7 @@ public static class LevelCast
         ambient.PlayOnAwake = true;
         ambient.Volume = 0f;
         var control = obj.AddComponent<GameControll>();
+        obj.AddComponent<SaveGameManager>();
         control.lifeCount = lives;
         control.player = player;
         control.inventory = player.GetComponent<Inventory>()!;

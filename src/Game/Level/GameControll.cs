@@ -4,6 +4,7 @@ using System.Numerics;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.World;
+using Creakhouse.Game.Save;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
@@ -16,7 +17,7 @@ namespace Creakhouse.Game.Level;
 /// the danger ambience, the two settings and the advertisement timer. Its waiting routines are never
 /// stopped: a second kill during a death sequence runs a second sequence beside the first.
 /// </summary>
-public sealed class GameControll : Behaviour
+public sealed class GameControll : Behaviour, ISavedLevel
 {
     private const float AdPeriod = 40f;
     private const float RestartWait = 3f;
@@ -252,5 +253,11 @@ public sealed class GameControll : Behaviour
         float sensitivity = Prefs.HasKey("Sensitivity") ? Prefs.GetFloat("Sensitivity") : 50f;
         player.mouseSensetivity = sensitivity;
         sensitivitySlider.Value = sensitivity;
+    }
+
+    int ISavedLevel.lifeCount
+    {
+        get => lifeCount;
+        set => lifeCount = value;
     }
 }

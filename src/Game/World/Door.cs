@@ -1,3 +1,4 @@
+using Creakhouse.Game.Save;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
@@ -10,7 +11,7 @@ namespace Creakhouse.Game.World;
 /// A key lock (<c>locked</c>) and lock objects (<c>locksCount</c>) each hold it shut; while a clip plays
 /// it ignores every interaction.
 /// </summary>
-public sealed class Door : Behaviour
+public sealed class Door : Behaviour, ISavedDoor
 {
     public Animation animationDoor = null!;
     public string openNameA = "";
@@ -100,4 +101,22 @@ public sealed class Door : Behaviour
     protected override void Awake() => state = 0;
 
     private void PlaySound(AudioClip? clip) => Audio.PlayClipAtPoint(clip, Transform.Position);
+
+    bool ISavedDoor.locked
+    {
+        get => locked;
+        set => locked = value;
+    }
+
+    int ISavedDoor.state
+    {
+        get => state;
+        set => state = value;
+    }
+
+    int ISavedDoor.locksCount
+    {
+        get => locksCount;
+        set => locksCount = value;
+    }
 }

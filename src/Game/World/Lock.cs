@@ -1,3 +1,4 @@
+using Creakhouse.Game.Save;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
@@ -9,7 +10,7 @@ namespace Creakhouse.Game.World;
 /// A padlock or board that holds a door shut until the player uses <c>needItem</c> on it; opened, it falls
 /// to physics and may animate. Its only caller checks <c>isOpen</c> first, so opening it twice counts twice.
 /// </summary>
-public sealed class Lock : Behaviour
+public sealed class Lock : Behaviour, ISavedLock
 {
     public Door? door;
     public int needItem;
@@ -53,5 +54,11 @@ public sealed class Lock : Behaviour
         }
 
         lockAnimation?.Play(unlockAnim);
+    }
+
+    bool ISavedLock.isOpen
+    {
+        get => isOpen;
+        set => isOpen = value;
     }
 }
