@@ -1,0 +1,73 @@
+using Creakhouse.Content.Scenes;
+using Creakhouse.Game.Frontend;
+using Creakhouse.Game.Level;
+using Creakhouse.Game.Save;
+using Creakhouse.Game.World;
+using Lock = Creakhouse.Game.World.Lock;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Storage;
+using Creakhouse.Tests.Game.Ads;
+using Creakhouse.Tests.Platform.Storage;
+
+namespace Creakhouse.Tests.Content.Level;
+
+/// <summary>The whole road of a save in the real scenes: house, save, loading scene, title menu, continue or new game.</summary>
+[Collection(AdManagersCollection.Name)]
+public class HouseSaveTests
+{
+    private const float Dt = 1f / 60f;
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void ContinueRestoresTheSavedHouseAndNewGameTheAuthoredOne(int start, bool restored)
+    {
+        using var folder = new TempFolder();
+        var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(folder.Path), BuildList = GameScenes.CreateBuildList() });
+        runtime.Scenes.OpenNow("House");
+        Run(runtime, 3.5f);
+
+        Door("LivingRoomDoor", runtime).InteractDoor(0);
+        Find<Lock>(runtime, "Padlock").UnlockLock();
+        var control = runtime.Scenes.FindObjectOfType<GameControll>()!;
+        control.lifeCount = 2;
+        Run(runtime, 2f);
+        control.GetComponent<SaveGameManager>()!.Save();
+
+        RunUntil(runtime, "MainMenu");
+        Assert.Equal(1, runtime.Prefs.GetInt("HasSaveGame"));
+        runtime.Scenes.FindObjectOfType<MainMenu>()!.StartGame(start);
+        RunUntil(runtime, "House");
+        Run(runtime, 3.5f);
+
+        Assert.Equal(restored ? 1 : 0, Door("LivingRoomDoor", runtime).state);
+        Assert.Equal(restored, Find<Lock>(runtime, "Padlock").isOpen);
+        Assert.Equal(restored ? 1 : 2, Door("FrontDoor", runtime).locksCount);
+        Assert.Equal(restored ? 2 : 3, runtime.Scenes.FindObjectOfType<GameControll>()!.lifeCount);
+        Assert.Equal(restored ? 1 : 0, runtime.Log.Count("GameLoaded!"));
+        Assert.Equal(0, runtime.Log.ErrorCount);
+    }
+
+    private static Door Door(string name, Runtime runtime) => Find<Door>(runtime, name);
+
+    private static T Find<T>(Runtime runtime, string name)
+        where T : Component => runtime.Scenes.ActiveScene.Find(name)!.GetComponent<T>()!;
+
+    private static void Run(Runtime runtime, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Dt); i++)
+        {
+            runtime.Step(Dt);
+        }
+    }
+
+    private static void RunUntil(Runtime runtime, string scene)
+    {
+        for (int i = 0; i < 2000 && runtime.Scenes.ActiveSceneName != scene; i++)
+        {
+            runtime.Step(Dt);
+        }
+
+        Assert.Equal(scene, runtime.Scenes.ActiveSceneName);
+    }
+}
