@@ -10,7 +10,8 @@ namespace Creakhouse.Desktop;
 
 /// <summary>
 /// The resizable window: draws each frame (3D view, then the screen layers in order), handles the
-/// screenshot key (F12, into the data folder) and the frame-time overlay (F3), and paces frames to 60 a second.
+/// screenshot key (F12, into the data folder), the frame-time overlay (F3) and the nav-mesh overlay (F4),
+/// and paces frames to 60 a second.
 /// </summary>
 internal sealed class GameWindow : IAppHost, IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
     private Runtime? _runtime;
     private SceneRenderer? _renderer;
     private FrameStatsOverlay? _overlay;
+    private NavMeshOverlay? _navOverlay;
     private DeviceFrame _previous;
     private bool _quit;
 
@@ -65,6 +67,8 @@ internal sealed class GameWindow : IAppHost, IDisposable
     {
         _runtime = runtime;
         _renderer = new SceneRenderer(runtime);
+        _navOverlay = new NavMeshOverlay();
+        _layers.Add(_navOverlay);
         _layers.AddRange(layers);
         _overlay = new FrameStatsOverlay(stats, RendererLine);
         _layers.Add(_overlay);
@@ -89,6 +93,11 @@ internal sealed class GameWindow : IAppHost, IDisposable
         if (Pressed(devices, DeviceKey.F3))
         {
             _overlay!.Visible = !_overlay.Visible;
+        }
+
+        if (Pressed(devices, DeviceKey.F4))
+        {
+            _navOverlay!.Visible = !_navOverlay.Visible;
         }
 
         foreach (var layer in _layers)
