@@ -48,6 +48,10 @@ public sealed class Enemy : Behaviour
     public AudioClip? catchSound;
     public AudioClip? hitSound;
     private AudioSource AS = null!;
+
+    // The wait at a way-point is started again in every frame spent there, but only the first can end
+    // before the next draw stops the rest; starting just that one gives the same run without the garbage.
+    private bool wayPointWaitRunning;
     public List<Transform> wayPoints = [];
     public float wayPointWaitTime;
     public int wpID;
@@ -78,7 +82,7 @@ public sealed class Enemy : Behaviour
     /// <summary>Back on its spawn point after a death: the catch ends, what it knew of the player stays.</summary>
     public void RestartEnemyStats()
     {
-        StopAllCoroutines();
+        StopAllWaits();
         if (!Enabled)
         {
             // A stand-in without its parts: nothing to restart.
@@ -165,7 +169,7 @@ public sealed class Enemy : Behaviour
             seePlayer = true;
             chasePlayer = true;
             ResetSearchStates();
-            StopAllCoroutines();
+            StopAllWaits();
         }
         else if (seePlayer && !searchPlayer)
         {
@@ -262,7 +266,7 @@ public sealed class Enemy : Behaviour
 
     private void PullOut()
     {
-        StopAllCoroutines();
+        StopAllWaits();
         if (playerHidePlace is not { } place || player.hidePlace != place)
         {
             agent.Enabled = true;
@@ -341,17 +345,20 @@ public sealed class Enemy : Behaviour
 
         if (!seePlayer && !searchPlayer && wpID == -1)
         {
-            StopAllCoroutines();
+            StopAllWaits();
             int drawn = Rng.Range(1, wayPoints.Count);
             EnemySetDestination(wayPoints[drawn].Position);
             wpID = drawn;
         }
 
-        // Every frame spent at the way-point starts another wait; the first to end sends it on.
         if (wpID != -1 && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
         {
             EnemySetDestination(Transform.Position);
-            StartCoroutine(WaitPatrolTime(0));
+            if (!wayPointWaitRunning)
+            {
+                wayPointWaitRunning = true;
+                StartCoroutine(WaitPatrolTime(0));
+            }
         }
     }
 
@@ -409,9 +416,20 @@ public sealed class Enemy : Behaviour
         chasePlayer = false;
     }
 
+    private void StopAllWaits()
+    {
+        StopAllCoroutines();
+        wayPointWaitRunning = false;
+    }
+
     private IEnumerator WaitPatrolTime(int state)
     {
         yield return Wait.Seconds(patrolTime);
+        if (state == 0)
+        {
+            wayPointWaitRunning = false;
+        }
+
         if (state == 1)
         {
             lastSawPoint = Vector3.Zero;
