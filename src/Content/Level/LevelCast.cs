@@ -4,6 +4,7 @@ using Creakhouse.Content.Enemies;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Content.World;
+using Creakhouse.Game.Ads;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
@@ -91,7 +92,17 @@ public static class LevelCast
         control.sensitivitySlider = canvas.SensitivitySlider;
         control.Ad = scene.CreateObject("Ad");
         control.Ad.SetActive(false);
+        control.Ad.AddComponent<InsterialShow_Solo>();
+        AddPanelAds(canvas);
         return control;
+    }
+
+    /// <summary>The pause and game-over panels ask for the medium banner; game over also for an interstitial.</summary>
+    private static void AddPanelAds(LevelCanvas canvas)
+    {
+        canvas.PausePanel.AddComponent<MediumBannerHandler>().Instertialroff = true;
+        canvas.GameOverPanel.AddComponent<MediumBannerHandler>().Instertialroff = true;
+        canvas.GameOverPanel.AddComponent<Intersitial_Ad>();
     }
 
     private static Transform SpawnPoint(Scene scene, string name, Vector3 position, float yaw)
