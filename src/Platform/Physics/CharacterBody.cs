@@ -77,6 +77,8 @@ public sealed class CharacterBody : Collider
         float dt = Time.DeltaTime;
         if (dt <= 0f)
         {
+            // Paused: nothing moves, and nothing reads as moving.
+            Velocity = Vector3.Zero;
             return;
         }
 

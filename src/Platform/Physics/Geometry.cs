@@ -46,16 +46,6 @@ internal static class Geometry
 
         var local = s.ToLocal(p);
         var h = s.HalfExtents;
-        var onBox = Vector3.Clamp(local, -h, h);
-        float distance2 = Vector3.DistanceSquared(local, onBox);
-        if (distance2 > 1e-12f)
-        {
-            float distance = MathF.Sqrt(distance2);
-            normal = s.DirectionToWorld((local - onBox) / distance);
-            point = s.A + s.DirectionToWorld(onBox);
-            return distance - radius;
-        }
-
         var c = s.ToLocal(ownerCenter);
         int axis = 0;
         float outside = float.NegativeInfinity;
@@ -69,18 +59,44 @@ internal static class Geometry
             }
         }
 
-        if (outside <= 0f)
+        // A point over the face its body comes from (a hair beyond its edges still counts) meets that face.
+        if (outside > 0f && OverFace(local, h, axis))
         {
-            return DepthInBox(s, local, local, radius, out normal, out point);
+            float sign = MathF.Sign(c[axis]);
+            var face = Vector3.Zero;
+            face[axis] = sign;
+            normal = s.DirectionToWorld(face);
+            var onFace = Vector3.Clamp(local, -h, h);
+            onFace[axis] = sign * h[axis];
+            point = s.A + s.DirectionToWorld(onFace);
+            return (sign * local[axis]) - h[axis] - radius;
         }
 
-        float sign = MathF.Sign(c[axis]);
-        var face = Vector3.Zero;
-        face[axis] = sign;
-        normal = s.DirectionToWorld(face);
-        onBox[axis] = sign * h[axis];
-        point = s.A + s.DirectionToWorld(onBox);
-        return (sign * local[axis]) - h[axis] - radius;
+        var onBox = Vector3.Clamp(local, -h, h);
+        float distance2 = Vector3.DistanceSquared(local, onBox);
+        if (distance2 > 1e-12f)
+        {
+            float distance = MathF.Sqrt(distance2);
+            normal = s.DirectionToWorld((local - onBox) / distance);
+            point = s.A + s.DirectionToWorld(onBox);
+            return distance - radius;
+        }
+
+        return DepthInBox(s, local, local, radius, out normal, out point);
+    }
+
+    private static bool OverFace(Vector3 local, Vector3 h, int axis)
+    {
+        const float edge = 0.005f;
+        for (int i = 0; i < 3; i++)
+        {
+            if (i != axis && MathF.Abs(local[i]) > h[i] + edge)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
