@@ -4,9 +4,9 @@ namespace Creakhouse.Platform.Physics;
 
 /// <summary>
 /// Moves the simulated rigid bodies one step: gravity and forces, contacts, sequential impulses with
-/// friction, integration, a positional push out of overlaps, and sleep. Contacts are speculative: a
-/// point still apart may close only as far as its gap this step, so a fast, small body stops at a thin
-/// wall instead of passing it.
+/// friction, integration, a positional push out of overlaps, and sleep. Contacts reach ahead of the
+/// body by what it covers in a step: a point still apart may close only as far as its gap, so a fast,
+/// small body stops at a thin wall instead of passing it.
 /// </summary>
 internal sealed class BodySolver
 {

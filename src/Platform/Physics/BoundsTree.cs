@@ -277,7 +277,9 @@ internal sealed class BoundsTree
     private float Entry(int node, Vector3 origin, Vector3 inverse, float maxT, Vector3 grow)
     {
         ref readonly var box = ref _nodes[node].Box;
-        return new Aabb(box.Min - grow, box.Max + grow).RayEntry(origin, inverse, maxT);
+        return grow == Vector3.Zero
+            ? box.RayEntry(origin, inverse, maxT)
+            : new Aabb(box.Min - grow, box.Max + grow).RayEntry(origin, inverse, maxT);
     }
 
     private int Allocate()
