@@ -56,6 +56,20 @@ public abstract class Collider : Behaviour
     /// <summary>The transform, held directly: queries and steps touch every candidate's, and one hop less is one cache miss less.</summary>
     private Transform Held => _transform ??= Transform;
 
+    /// <summary>Whether this collider sits on an object or under it: what a character carries does not block it.</summary>
+    internal bool IsPartOf(Transform root)
+    {
+        for (var t = Held; t is not null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal bool InLayerMask(int mask) => (mask & (1 << GameObject.Layer)) != 0;
 
     /// <summary>Rebuilds the world shape if the transform or a setting changed; returns whether it did.</summary>

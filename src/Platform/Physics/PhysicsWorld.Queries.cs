@@ -200,7 +200,7 @@ public sealed partial class PhysicsWorld
 
         public float Visit(Collider collider, float maxT)
         {
-            if (collider == _self || (collider.IsTrigger && !_hitTriggers))
+            if ((collider.IsTrigger && !_hitTriggers) || (_self is not null && collider.IsPartOf(_self.Transform)))
             {
                 return maxT;
             }
