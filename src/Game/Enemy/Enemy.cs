@@ -1,20 +1,417 @@
+using System.Collections;
+using System.Numerics;
+using Creakhouse.Game.Player;
+using Creakhouse.Game.World;
+using Creakhouse.Platform.Animation;
+using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 
 namespace Creakhouse.Game.Enemies;
 
-/// <summary>The one enemy of a level: what the level's controller reads of it so far.</summary>
+/// <summary>
+/// The one hunter of a level. Each frame it perceives the player, runs the catch, opens the door ahead,
+/// then picks where to walk: the last-seen point, a way-point, or the hide place it saw the player enter.
+/// There is no mode variable: the behaviour is the combination of the flags below, and the last destination
+/// given in a frame is the one the agent follows.
+/// </summary>
 public sealed class Enemy : Behaviour
 {
-    public bool seePlayer;
+    // The sight ray ignores only layer 2; searchLayers is the scene's, not the eye's.
+    private const int SightLayers = -5;
+    private const float SnapReach = 1f;
+    private const float LastPointSnapReach = 1.5f;
+    private const float LastPointReach = 2f;
+    private const float DoorReach = 1f;
+    private const float TurnEndAngle = 4f;
 
-    /// <summary>The player vanished into a hiding place before the enemy's eyes.</summary>
+    public PlayerController player = null!;
+    public Transform head = null!;
+    public int searchLayers;
+    private NavAgent agent = null!;
+    public float magnit;
+    private Animator animator = null!;
+    public int doorsLayer;
+    public float seeDistance;
+    public Vector2 enemyFOV;
+    public float closeDistance;
+    public float lostTime;
+    public float patrolTime;
+    public float walkSpeed;
+    public bool seePlayer;
+    public bool chasePlayer;
+    public bool searchPlayer;
+    public int searchState;
+    public HidePlace? playerHidePlace;
+    public List<AudioClip> footSteps = [];
+    public AudioClip? catchSound;
+    public AudioClip? hitSound;
+    private AudioSource AS = null!;
+    public List<Transform> wayPoints = [];
+    public float wayPointWaitTime;
+    public int wpID;
+    public float playerLookSpeed;
+    public float catchDistance;
+    public int catchPlayerState;
+    public Vector3 lastSawPoint;
+
+    /// <summary>The player vanished into a hide place before the enemy's eyes: go there instead of the last-seen point.</summary>
     public void SendHidePlace()
     {
+        lastSawPoint = Vector3.Zero;
+        playerHidePlace = player.hidePlace;
     }
 
-    /// <summary>Forgets the chase and the search: called at every respawn.</summary>
+    /// <summary>A noise or a scripted call: investigate the point, unless the player is in sight.</summary>
+    public void CallEnemy(Vector3 pos)
+    {
+        if (seePlayer)
+        {
+            return;
+        }
+
+        lastSawPoint = Snapped(pos, SnapReach);
+        searchState = 0;
+    }
+
+    /// <summary>Back on its spawn point after a death: the catch ends, what it knew of the player stays.</summary>
     public void RestartEnemyStats()
     {
-        seePlayer = false;
+        StopAllCoroutines();
+        GetComponent<IKControl>()!.ikActive = false;
+        agent.Enabled = true;
+        catchPlayerState = 0;
+    }
+
+    public void FootStepPlay()
+    {
+        if (footSteps.Count < 2)
+        {
+            return;
+        }
+
+        AS.PlayOneShot(footSteps[Rng.Range(1, footSteps.Count)]);
+    }
+
+    /// <summary>The hit moment of a kill clip.</summary>
+    public void PlayAnimationSound()
+    {
+        Audio.PlayClipAtPoint(hitSound, Transform.Position);
+        player.gameControll.ScreenBlood(0);
+    }
+
+    protected override void Awake()
+    {
+        AS = GetComponent<AudioSource>()!;
+        agent = GetComponent<NavAgent>()!;
+        agent.Speed = walkSpeed;
+        animator = GetComponent<Animator>()!;
+        wpID = -1;
+        lastSawPoint = Vector3.Zero;
+        if (wayPoints.Count < 2)
+        {
+            Log.Error($"Enemy on '{Name}' has {wayPoints.Count} way-points; it needs two to patrol and stands still instead.");
+        }
+    }
+
+    protected override void Update()
+    {
+        SearchPlayer();
+        CatchingPlayer();
+        DoorCheck();
+        CheckLastPoint();
+        PatrolWayPoints();
+        CheckHidePlace();
+        if (agent.Enabled)
+        {
+            magnit = agent.Velocity.Length();
+            animator.SetFloat(EnemyParameters.Magnitude, magnit);
+        }
+        else
+        {
+            animator.SetFloat(EnemyParameters.Magnitude, 0f);
+        }
+    }
+
+    private void SearchPlayer()
+    {
+        if (!seePlayer)
+        {
+            NoticePlayer();
+        }
+
+        if (SeesPlayer())
+        {
+            seePlayer = true;
+            chasePlayer = true;
+            ResetSearchStates();
+            StopAllCoroutines();
+        }
+        else if (seePlayer && !searchPlayer)
+        {
+            seePlayer = false;
+            searchPlayer = true;
+            StartCoroutine(WaitLostTime());
+        }
+
+        if (seePlayer || chasePlayer)
+        {
+            EnemySetDestination(player.Transform.Position);
+        }
+    }
+
+    /// <summary>A player moving close by is heard, in any direction: it only marks where to search.</summary>
+    private void NoticePlayer()
+    {
+        float dist = Vector3.Distance(Transform.Position, player.Transform.Position);
+        float radius = player.crouch ? closeDistance * 0.5f : closeDistance;
+        if (dist <= radius && player.hidePlace is null && player.playerMoving && PlayerRaycast())
+        {
+            lastSawPoint = Snapped(player.Transform.Position, SnapReach);
+        }
+    }
+
+    private bool SeesPlayer() => PlayerRaycast() && PlayerFOV() && player.hidePlace is null;
+
+    /// <summary>From the enemy's root, not its head: what stands between its feet and the player blocks sight.</summary>
+    private bool PlayerRaycast()
+    {
+        var origin = Transform.Position;
+        return Physics.Raycast(origin, player.Transform.Position - origin, out var hit, seeDistance, SightLayers)
+            && hit.GameObject == player.GameObject;
+    }
+
+    private bool PlayerFOV()
+    {
+        float angle = Vectors.Angle(player.Transform.Position - head.Position, head.Forward);
+        return enemyFOV.X <= angle && angle <= enemyFOV.Y;
+    }
+
+    private void CatchingPlayer()
+    {
+        if (catchPlayerState == 0 && seePlayer && player.canBeCatchen
+            && Vector3.Distance(Transform.Position, player.Transform.Position) <= catchDistance)
+        {
+            CatchStart();
+        }
+
+        if (catchPlayerState == 1)
+        {
+            TurnToPlayer();
+        }
+        else if (catchPlayerState == 3)
+        {
+            PullOut();
+        }
+    }
+
+    private void CatchStart()
+    {
+        Audio.PlayClipAtPoint(catchSound, Transform.Position);
+        player.CatchPlayer(1, "");
+        catchPlayerState = 1;
+        agent.Enabled = false;
+    }
+
+    /// <summary>Enemy and player turn to face each other while the camera finds the enemy's head; within 4° the kill plays.</summary>
+    private void TurnToPlayer()
+    {
+        float step = Time.DeltaTime * playerLookSpeed;
+        var camera = player.cameraTransform;
+        var target = Rotations.LookRotation(head.Position - camera.Position);
+        camera.Rotation = Rotations.RotateTowards(camera.Rotation, target, step);
+
+        var flat = Vectors.Flat(player.Transform.Position - Transform.Position);
+        var enemyFacing = Rotations.LookRotation(flat);
+        var playerFacing = Rotations.LookRotation(-flat);
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, enemyFacing, step);
+        player.Transform.Rotation = Rotations.RotateTowards(player.Transform.Rotation, playerFacing, step);
+        if (Rotations.Angle(camera.Rotation, target) > TurnEndAngle)
+        {
+            return;
+        }
+
+        Transform.Rotation = enemyFacing;
+        player.Transform.Rotation = playerFacing;
+        camera.Rotation = Rotations.LookRotation(head.Position - camera.Position);
+        animator.SetInteger(EnemyParameters.HitID, 0);
+        animator.SetTrigger(EnemyParameters.HitPlayer);
+        catchPlayerState = 2;
+        player.CatchPlayer(2, "");
+    }
+
+    private void PullOut()
+    {
+        StopAllCoroutines();
+        if (playerHidePlace is not { } place || player.hidePlace != place)
+        {
+            agent.Enabled = true;
+            playerHidePlace = null;
+            catchPlayerState = 0;
+            return;
+        }
+
+        if (place.hidePlaceType == HidePlaceType.bed)
+        {
+            BedPullOut(place);
+            return;
+        }
+
+        CatchStart();
+        place.hidePlaceAnimation?.Play(place.hidePlaceUnhideAnimationName);
+    }
+
+    /// <summary>The bed's own kill: the enemy snaps to its spot, looks at the player, and the player faces it.</summary>
+    private void BedPullOut(HidePlace place)
+    {
+        GetComponent<IKControl>()!.ikActive = true;
+        Transform.SetPositionAndRotation(place.enemyPosition.Position, place.enemyPosition.Rotation);
+        var facing = Rotations.LookRotation(Vectors.Flat(-(player.Transform.Position - Transform.Position)));
+        player.Transform.Rotation = facing;
+        player.cameraTransform.Rotation = facing;
+        animator.SetInteger(EnemyParameters.HitID, place.enemyAnimationState);
+        animator.SetTrigger(EnemyParameters.HitPlayer);
+        player.CatchPlayer(3, place.cameraAnimationName);
+        catchPlayerState = 4;
+    }
+
+    /// <summary>Every closed door within reach straight ahead of the head is opened, a key-locked one unlocked first; none is ever closed.</summary>
+    private void DoorCheck()
+    {
+        if (!Physics.Raycast(head.Position, head.Forward, out var hit, DoorReach, doorsLayer)
+            || hit.GameObject.GetComponent<DoorSiders>() is not { } side
+            || side.genDoor.state != 0)
+        {
+            return;
+        }
+
+        if (side.genDoor.locked)
+        {
+            side.genDoor.UnlockDoor();
+        }
+
+        side.InteractWithDoor();
+    }
+
+    private void CheckLastPoint()
+    {
+        if (seePlayer || Vectors.IsZero(lastSawPoint) || searchState != 0)
+        {
+            return;
+        }
+
+        lastSawPoint = Snapped(lastSawPoint, LastPointSnapReach);
+        EnemySetDestination(lastSawPoint);
+        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach)
+        {
+            EnemySetDestination(Transform.Position);
+            searchState = 1;
+            lastSawPoint = Vector3.Zero;
+            animator.SetBool(EnemyParameters.Patrol, true);
+            StartCoroutine(WaitPatrolTime(1));
+        }
+    }
+
+    private void PatrolWayPoints()
+    {
+        if (wayPoints.Count < 2)
+        {
+            return;
+        }
+
+        if (!seePlayer && !searchPlayer && wpID == -1)
+        {
+            StopAllCoroutines();
+            int drawn = Rng.Range(1, wayPoints.Count);
+            EnemySetDestination(wayPoints[drawn].Position);
+            wpID = drawn;
+        }
+
+        // Every frame spent at the way-point starts another wait; the first to end sends it on.
+        if (wpID != -1 && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
+        {
+            EnemySetDestination(Transform.Position);
+            StartCoroutine(WaitPatrolTime(0));
+        }
+    }
+
+    private void CheckHidePlace()
+    {
+        if (playerHidePlace is null || searchState == 2)
+        {
+            return;
+        }
+
+        if (player.hidePlace is null || seePlayer || player.hidePlace != playerHidePlace)
+        {
+            playerHidePlace = null;
+            return;
+        }
+
+        var spot = playerHidePlace.enemyPosition;
+        EnemySetDestination(spot.Position);
+        if (Vector3.Distance(Transform.Position, spot.Position) <= agent.StoppingDistance)
+        {
+            StartCoroutine(WaitOnHidePlace());
+            searchState = 2;
+            Transform.Rotation = spot.Rotation;
+            agent.Enabled = false;
+        }
+    }
+
+    private void EnemySetDestination(Vector3 pos)
+    {
+        if (!agent.Enabled)
+        {
+            return;
+        }
+
+        animator.SetBool(EnemyParameters.Patrol, false);
+        agent.SetDestination(pos);
+    }
+
+    private void ResetSearchStates()
+    {
+        wpID = -1;
+        searchState = 0;
+        searchPlayer = false;
+        animator.SetBool(EnemyParameters.Patrol, false);
+    }
+
+    /// <summary>The nearest nav-mesh point within a reach, or the point itself when the mesh is farther.</summary>
+    private Vector3 Snapped(Vector3 point, float reach) =>
+        Navigation.SamplePosition(point, reach, out var hit) ? hit.Position : point;
+
+    private IEnumerator WaitLostTime()
+    {
+        yield return Wait.Seconds(lostTime);
+        lastSawPoint = Snapped(player.Transform.Position, SnapReach);
+        chasePlayer = false;
+    }
+
+    private IEnumerator WaitPatrolTime(int state)
+    {
+        yield return Wait.Seconds(patrolTime);
+        if (state == 1)
+        {
+            lastSawPoint = Vector3.Zero;
+        }
+
+        ResetSearchStates();
+    }
+
+    private IEnumerator WaitOnHidePlace()
+    {
+        yield return Wait.Seconds(wayPointWaitTime);
+        if (player.hidePlace is not null && player.hidePlace == playerHidePlace)
+        {
+            catchPlayerState = 3;
+        }
+        else
+        {
+            agent.Enabled = true;
+            playerHidePlace = null;
+        }
     }
 }

@@ -236,6 +236,39 @@ public sealed class PlayerController : Behaviour
         AS.PlayOneShot(footSteps[i]);
     }
 
+    /// <summary>
+    /// The player's side of the catch: 1 freezes and stands the player up, 2 plays the hit in the open,
+    /// 3 the pull-out from a bed (the hiding shape is kept), 4 fades the blood screen.
+    /// </summary>
+    public void CatchPlayer(int state, string camHitName)
+    {
+        switch (state)
+        {
+            case 1:
+                StopAllCoroutines();
+                gameControll.inventory.DropItem();
+                locked = true;
+                characterController.Height = normalHeight;
+                cameraTransform.LocalPosition = new Vector3(0f, cameraNormalOffset, 0f);
+                StandUp();
+                break;
+            case 2:
+                cameraAnimation.Play(cameraHitAnimName);
+                gameControll.StartCoroutine(gameControll.WaitKillAnim(3f));
+                break;
+            case 3:
+                cameraAnimation.Play(camHitName);
+                gameControll.inventory.DropItem();
+                locked = true;
+                StandUp();
+                gameControll.StartCoroutine(gameControll.WaitKillAnim(4f));
+                break;
+            case 4:
+                gameControll.ScreenBlood(0);
+                break;
+        }
+    }
+
     protected override void Awake()
     {
         AS = GetComponent<AudioSource>()!;
@@ -293,6 +326,13 @@ public sealed class PlayerController : Behaviour
         float offset = crouch ? cameraCrouchOffset : cameraNormalOffset;
         var local = cameraTransform.LocalPosition;
         cameraTransform.LocalPosition = Vector3.Lerp(local, new Vector3(local.X, offset, local.Z), t);
+    }
+
+    private void StandUp()
+    {
+        crouch = false;
+        moveSpeed = walkSpeed;
+        ShowCrouchIcons(false);
     }
 
     private void ShowCrouchIcons(bool crouching)

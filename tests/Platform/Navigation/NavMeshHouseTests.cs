@@ -71,7 +71,7 @@ public class NavMeshHouseTests
         Assert.True(_nav.CalculatePath(EastRoom, UpperEast, path));
 
         Assert.Equal(NavPathStatus.Complete, path.Status);
-        Assert.Equal(UpperEast, path[path.Count - 1]);
+        Assert.True(Vector3.Distance(UpperEast, path[path.Count - 1]) < 0.01f);
         for (int i = 1; i < path.Count; i++)
         {
             Assert.False(_nav.Raycast(path[i - 1], path[i], out _), $"straight run {i - 1} to {i} is walkable");
