@@ -51,8 +51,8 @@ public static class Rotations
             wrapped += 360f;
         }
 
-        // A tiny negative angle wraps to 360 in single precision; it belongs at 0.
-        return wrapped >= 360f ? 0f : wrapped;
+        // A tiny negative angle wraps to 360 in single precision, and -0 stays -0; both belong at 0.
+        return wrapped >= 360f || wrapped == 0f ? 0f : wrapped;
     }
 
     /// <summary>The rotation whose forward axis points along a direction, with its up axis as close to world up as it can be.</summary>

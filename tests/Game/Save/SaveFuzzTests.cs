@@ -1,0 +1,77 @@
+using System.Text;
+using CsCheck;
+using Creakhouse.Platform.Core;
+
+namespace Creakhouse.Tests.Game.Save;
+
+/// <summary>Mutated saves (bytes flipped, cut, doubled, markup tokens dropped in): loading one never throws.</summary>
+public class SaveFuzzTests
+{
+    private static readonly byte[][] Bases =
+    [
+        Encoding.UTF8.GetBytes(SaveFileWritingTests.ExampleFile),
+        Encoding.UTF8.GetBytes(
+            "<?xml version=\"1.0\"?><gen><lifes>1</lifes><instance rz=\"0\" ry=\"180\" rx=\"0\" z=\"3\" y=\"2\" x=\"1\" id=\"1\"/>"
+            + "<instance id=\"1\" locks=\"1\" state=\"2\" locked=\"TRUE\"/><instance id=\"4\" x=\"0\" y=\"0\" z=\"0\" puzzleID=\"1\"/></gen>"),
+    ];
+
+    private static readonly string[] Tokens =
+    [
+        "<", ">", "/>", "\"", "'", "=", " ", "-", "E", "e+", ".", ",", "0", "9", "2147483648", "-2147483649", "1E+39", "NaN",
+        "id", "instance", "gen", "lifes", "x", "state", "true", "TRUE", "&amp;", "&", "&#0;", "&#x1F600;", "<!DOCTYPE gen>",
+        "<!DOCTYPE gen [<!ENTITY e \"e\">]>", "<![CDATA[", "]]>", "<!--", "-->", "<?pi?>", "\0", "\uFFFE", "é", "\uFEFF",
+        "xmlns=\"urn:x\"", " a:b=\"1\"", "<gen>", "</gen>", "<instance id=\"2\"/>",
+    ];
+
+    [Fact]
+    public void No_mutated_save_makes_the_loader_throw()
+    {
+        using var level = SaveFixture.Create().Open();
+        var mutation = Gen.Select(Gen.Int[0, 4], Gen.Int[0, 1 << 20], Gen.Int[0, Tokens.Length - 1], Gen.Byte);
+        var saves = Gen.Select(Gen.Int[0, Bases.Length - 1], mutation.Array[1, 6]).Select(Mutate);
+
+        saves.Sample(bytes =>
+        {
+            File.WriteAllBytes(level.SavePath, bytes);
+            int errorsBefore = level.Log.ErrorCount;
+
+            level.Manager.Load();
+
+            Assert.InRange(level.Log.ErrorCount - errorsBefore, 0, 1);
+            if (level.Log.ErrorCount > errorsBefore)
+            {
+                Assert.Contains("damaged", level.Log.Recent.Last(line => line.Level == LogLevel.Error).Message, StringComparison.Ordinal);
+            }
+        }, iter: 10_000, threads: 1);
+    }
+
+    private static byte[] Mutate((int Base, (int Kind, int At, int Token, byte Value)[] Steps) save)
+    {
+        var bytes = new List<byte>(Bases[save.Base]);
+        foreach (var (kind, at, token, value) in save.Steps)
+        {
+            int i = at % (bytes.Count + 1);
+            int span = Math.Min((value % 32) + 1, bytes.Count - i);
+            switch (kind)
+            {
+                case 0:
+                    bytes.InsertRange(i, Encoding.UTF8.GetBytes(Tokens[token]));
+                    break;
+                case 1:
+                    bytes.RemoveRange(i, span);
+                    break;
+                case 2 when i < bytes.Count:
+                    bytes[i] = value;
+                    break;
+                case 3:
+                    bytes.InsertRange(i, bytes.GetRange(i, span));
+                    break;
+                case 4:
+                    bytes.RemoveRange(i, bytes.Count - i);
+                    break;
+            }
+        }
+
+        return [.. bytes];
+    }
+}
