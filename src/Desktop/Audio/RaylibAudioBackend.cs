@@ -46,7 +46,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         }
 
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // The stream has two buffers; refilling more than both in one frame would only race the device.
+        for (int filled = 0; filled < 2 && Raylib.IsAudioStreamProcessed(_stream); filled++)
         {
             mixer.Mix(_buffer, SampleRate);
             fixed (float* samples = _buffer)

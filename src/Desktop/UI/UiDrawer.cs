@@ -38,6 +38,7 @@ public sealed class UiDrawer : IDisposable
         }
     }
 
+    /// <summary>Unloads the font from the GPU: call it before the window closes.</summary>
     public void Dispose()
     {
         if (_ownsFont)

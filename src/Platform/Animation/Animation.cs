@@ -17,8 +17,6 @@ public sealed class Animation : Behaviour
     /// <summary>True while any clip plays.</summary>
     public bool IsPlaying => _current is not null;
 
-    public int ClipCount => _clips.Count;
-
     public void AddClip(AnimationClip clip) => AddClip(clip, clip.Name);
 
     /// <summary>Adds a clip under a name; a clip added earlier under the same name is replaced.</summary>

@@ -196,9 +196,12 @@ public sealed class Animator : Behaviour
 
     private void TryTransition()
     {
+        // Index loops: a foreach over the read-only lists would box an enumerator every frame.
         var current = _current!;
-        foreach (var t in _controller!.AnyStateTransitions)
+        var any = _controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != current.State) && CanTake(t, current))
             {
                 Take(t);
@@ -206,11 +209,12 @@ public sealed class Animator : Behaviour
             }
         }
 
-        foreach (var t in current.State.Transitions)
+        var own = current.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
-            if (CanTake(t, current))
+            if (CanTake(own[i], current))
             {
-                Take(t);
+                Take(own[i]);
                 return;
             }
         }
@@ -259,9 +263,10 @@ public sealed class Animator : Behaviour
     private void Take(AnimatorTransition t)
     {
         var parameters = _controller!.Parameters;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
-            int i = _controller.IndexOf(c.Parameter);
+            int i = _controller.IndexOf(conditions[k].Parameter);
             if (i >= 0 && parameters[i].Type == AnimatorParameterType.Trigger)
             {
                 _values[i] = 0f;

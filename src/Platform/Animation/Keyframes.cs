@@ -14,8 +14,8 @@ internal sealed class Keyframes<T>
             throw new ArgumentException("A track needs at least one key.", nameof(keys));
         }
 
-        var sorted = keys.ToArray();
-        Array.Sort(sorted, (a, b) => a.Time.CompareTo(b.Time));
+        // A stable sort: two keys at one time make a jump, and must keep their order.
+        var sorted = keys.ToArray().OrderBy(k => k.Time).ToArray();
         _times = new float[sorted.Length];
         _values = new T[sorted.Length];
         for (int i = 0; i < sorted.Length; i++)

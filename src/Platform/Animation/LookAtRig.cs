@@ -19,8 +19,6 @@ internal sealed class LookAtRig
     private readonly Quaternion[] _saved = new Quaternion[4];
     private bool _applied;
 
-    public bool HasHead => _bones[1] is not null;
-
     public void Resolve(Transform root, string spine, string head, string leftEye, string rightEye)
     {
         _bones[0] = Find(root, spine);

@@ -8,7 +8,7 @@ namespace Creakhouse.Platform.Animation;
 /// </summary>
 internal sealed class Playhead
 {
-    // A frame far longer than the clip still fires each event of a pass at most this many times.
+    // A frame far longer than the clip fires the events of at most this many passes.
     private const int MaxPassesPerStep = 4;
 
     private double _from;
@@ -33,11 +33,11 @@ internal sealed class Playhead
 
     public float LocalTime => Clip.Loops ? (float)(Time % Clip.Length) : (float)System.Math.Min(Time, Clip.Length);
 
-    public void Restart(double time = 0d)
+    public void Restart()
     {
         Generation++;
-        Time = time;
-        _from = _to = time;
+        Time = 0d;
+        _from = _to = 0d;
         _endFired = false;
     }
 

@@ -19,6 +19,7 @@ public sealed class AudioSystem : IDisposable
     private readonly AudioMixer _mixer = new();
     private readonly List<AudioListener> _listeners = [];
     private float _volume = 1f;
+    private float _minDistance = 1f;
     private bool _reportedNoListener;
 
     internal AudioSystem(IAudioBackend backend, Log log)
@@ -52,7 +53,11 @@ public sealed class AudioSystem : IDisposable
     }
 
     /// <summary>Within this distance a positional sound plays at full volume; beyond, it falls off as distance grows.</summary>
-    public float MinDistance { get; set; } = 1f;
+    public float MinDistance
+    {
+        get => _minDistance;
+        set => _minDistance = float.IsNaN(value) ? 1f : System.Math.Max(value, 0.01f);
+    }
 
     /// <summary>The enabled listener positional sounds are heard from (the last one enabled), or null.</summary>
     public AudioListener? Listener => _listeners.Count > 0 ? _listeners[^1] : null;

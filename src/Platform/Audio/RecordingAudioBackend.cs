@@ -25,8 +25,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float PeakRight { get; private set; }
 
-    public void Clear() => _sounds.Clear();
-
     public void SoundStarted(in PlayedSound sound)
     {
         if (_sounds.Count == MaxRemembered)

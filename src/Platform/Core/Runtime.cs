@@ -102,10 +102,10 @@ public sealed class Runtime : IDisposable
         Step(DeviceFrame.Idle(frameSeconds, Devices.ScreenWidth, Devices.ScreenHeight));
 
     /// <summary>
-    /// One frame, in this order: input (devices, then the interface's pointer events); fixed physics steps on scaled time (contacts, triggers); Starts due;
-    /// per-frame steps in creation order; navigation agents; waiting routines and delayed calls;
-    /// animation (clip events, look-at pass); deferred destroys; a requested scene change; audio.
-    /// The host draws after this returns.
+    /// One frame, in this order: input (devices, then the interface's layout and pointer events); fixed
+    /// physics steps on scaled time (contacts, triggers); Starts due; per-frame steps in creation order;
+    /// navigation agents; waiting routines and delayed calls; animation (clip events, look-at pass);
+    /// deferred destroys; a requested scene change; audio. The host draws after this returns.
     /// </summary>
     public void Step(in DeviceFrame devices)
     {

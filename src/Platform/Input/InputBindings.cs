@@ -109,20 +109,34 @@ public sealed class InputBindings
             throw new FormatException("axes, buttons and the scales must all be given");
         }
 
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var axis in Axes)
         {
             if (axis is null || string.IsNullOrEmpty(axis.Name) || axis.PositiveKeys is null || axis.NegativeKeys is null || float.IsNaN(axis.Scale))
             {
                 throw new FormatException("an axis binding lacks its name, keys or scale");
             }
+
+            CheckOnce(names, axis.Name, "axis");
         }
 
+        names.Clear();
         foreach (var button in Buttons)
         {
             if (button is null || string.IsNullOrEmpty(button.Name) || button.Keys is null || button.PointerButtons is null || button.PadButtons is null)
             {
                 throw new FormatException("a button binding lacks its name or inputs");
             }
+
+            CheckOnce(names, button.Name, "button");
+        }
+    }
+
+    private static void CheckOnce(HashSet<string> names, string name, string kind)
+    {
+        if (!names.Add(name))
+        {
+            throw new FormatException($"the {kind} {name} is bound twice; list all its inputs in one binding");
         }
     }
 }

@@ -9,7 +9,8 @@ namespace Creakhouse.Platform.Input;
 /// </summary>
 public sealed class OnScreenButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public string ButtonName { get; set; } = "Fire1";
+    /// <summary>The virtual button this control holds down ("Interact", "Pause" ...).</summary>
+    public string ButtonName { get; set; } = "";
 
     public void OnPointerDown(PointerEventData eventData) => Input.SetButtonDown(ButtonName);
 

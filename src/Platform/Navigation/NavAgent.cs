@@ -147,9 +147,17 @@ public sealed class NavAgent : Behaviour
             return;
         }
 
+        // Brake so as to come to rest at the stopping distance: v² = 2·a·d.
         float remaining = Remaining(from);
         float wanted = remaining <= StoppingDistance ? 0f : MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * (remaining - StoppingDistance)));
-        _speed = Vectors.MoveTowards(new Vector3(_speed, 0f, 0f), new Vector3(wanted, 0f, 0f), Acceleration * dt).X;
+        float change = Acceleration * dt;
+        _speed = wanted > _speed ? MathF.Min(wanted, _speed + change) : MathF.Max(wanted, _speed - change);
+        if (_speed <= 0f)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+
         var to = Advance(from, _speed * dt);
         Turn(to - from, dt);
         Velocity = (to - from) / dt;

@@ -15,17 +15,21 @@ internal sealed class NavBaker
     // Solids closer than this are one block: a wall standing on a floor hides the floor beneath it.
     private const float TouchGap = 0.01f;
 
+    // About 200 by 200 units at the usual cell size: far beyond a house, short of exhausting memory.
+    private const int MaxColumns = 1 << 22;
+
     private readonly NavBakeSettings _settings;
+    private readonly Log _log;
     private readonly List<BakeShape> _shapes = [];
     private readonly List<(int Column, float Bottom, float Top, bool Walkable)> _crossings = [];
     private Vector2 _origin;
     private int _width;
     private int _depth;
-    private SpanField? _field;
 
-    public NavBaker(NavBakeSettings settings)
+    public NavBaker(NavBakeSettings settings, Log log)
     {
         _settings = settings;
+        _log = log;
     }
 
     public NavMeshData? Result { get; private set; }
@@ -39,10 +43,10 @@ internal sealed class NavBaker
         yield return 0.4f;
         var field = BuildSpans();
         yield return 0.5f;
-        _field = Erode(field);
+        var walkable = Erode(field);
         yield return 0.75f;
-        _field.Connect(_settings.StepHeight, _settings.AgentHeight);
-        Result = new NavPolygonBuilder(_field, _settings).Build(scene);
+        walkable.Connect(_settings.StepHeight, _settings.AgentHeight);
+        Result = new NavPolygonBuilder(walkable, _settings).Build(scene);
         yield return 1f;
     }
 
@@ -97,9 +101,18 @@ internal sealed class NavBaker
         }
 
         float cell = _settings.CellSize;
+        double width = System.Math.Ceiling((max.X - min.X + (2 * cell)) / cell) + 1;
+        double depth = System.Math.Ceiling((max.Y - min.Y + (2 * cell)) / cell) + 1;
+        if (!(width * depth <= MaxColumns))
+        {
+            _log.Error($"Nav mesh of '{scene.Name}': the walkable area is too large ({width} by {depth} cells); nothing is baked.");
+            _shapes.Clear();
+            return;
+        }
+
         _origin = min - new Vector2(cell);
-        _width = (int)MathF.Ceiling((max.X - _origin.X) / cell) + 1;
-        _depth = (int)MathF.Ceiling((max.Y - _origin.Y) / cell) + 1;
+        _width = (int)width;
+        _depth = (int)depth;
     }
 
     private void Rasterise()

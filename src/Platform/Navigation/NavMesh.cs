@@ -49,7 +49,7 @@ public sealed class NavMesh
     /// <summary>Bakes a scene a stage at a time, yielding the share done (0 to 1); the new mesh is in use once 1 is yielded.</summary>
     public IEnumerable<float> BakeSteps(Scene scene)
     {
-        var baker = new NavBaker(Settings);
+        var baker = new NavBaker(Settings, _runtime.Log);
         foreach (float done in baker.Run(scene))
         {
             if (baker.Result is { } mesh)

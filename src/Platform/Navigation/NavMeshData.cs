@@ -158,7 +158,7 @@ public sealed class NavMeshData
 
     /// <summary>
     /// Follows the straight line from a point on a polygon towards a target across portals; true when an
-    /// edge of the mesh stops it before the target, with the hit at the stop.
+    /// edge of the mesh stops it before the target, or it arrives on another floor, with the hit at the stop.
     /// </summary>
     internal bool Raycast(Vector3 start, int poly, Vector3 target, out NavMeshHit hit)
     {
@@ -172,9 +172,10 @@ public sealed class NavMeshData
             float exit = ExitOf(r, start, dx, dz, out int side);
             if (exit >= 1f)
             {
+                // Under or over the target on another floor is not a line to it.
                 var end = new Vector3(target.X, r.HeightAt(target.X, target.Z), target.Z);
                 hit = new NavMeshHit(end, length, poly);
-                return false;
+                return MathF.Abs(end.Y - target.Y) > Settings.AgentHeight * 0.5f;
             }
 
             t = MathF.Max(t, exit);

@@ -41,8 +41,6 @@ internal sealed class NavPathFinder
         _right = new Vector3[polys + 1];
     }
 
-    public NavMeshData Mesh => _mesh;
-
     /// <summary>Fills the path from a start on one polygon to an end on another; partial when the end is out of reach.</summary>
     public void Find(NavMeshHit start, NavMeshHit end, NavPath path)
     {
@@ -200,13 +198,10 @@ internal sealed class NavPathFinder
         AddCorner(path, _left[portals - 1]);
     }
 
+    /// <summary>Adds a corner unless it repeats the last; the end always closes a path, even one that stands on its start.</summary>
     private static void AddCorner(NavPath path, Vector3 corner)
     {
-        if (path.Count == 0 || !NavGeometry.SameFlat(path[path.Count - 1], corner))
-        {
-            path.Add(corner);
-        }
-        else if (path.Count == 1)
+        if (path.Count < 2 || !NavGeometry.SameFlat(path[path.Count - 1], corner))
         {
             path.Add(corner);
         }

@@ -62,8 +62,6 @@ internal sealed class SpanField
     /// <summary>Neighbour span in each of the four directions, or −1.</summary>
     public int[] Links { get; }
 
-    public static int Opposite(int direction) => direction ^ 1;
-
     public int Neighbour(int span, int direction) => Links[(span * 4) + direction];
 
     public Vector3 CenterOf(int span)

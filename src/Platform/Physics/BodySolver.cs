@@ -30,6 +30,7 @@ internal sealed class BodySolver
     private Vector3[] _corrections = new Vector3[64];
     private int _count;
     private float _dt;
+    private float _fastest;
 
     public BodySolver(PhysicsWorld world)
     {
@@ -51,9 +52,14 @@ internal sealed class BodySolver
         }
 
         Array.Clear(_corrections, 0, bodies.Count);
+        _fastest = 0f;
         for (int i = 0; i < bodies.Count; i++)
         {
             ApplyForces(bodies[i]);
+            if (IsAwake(bodies[i]))
+            {
+                _fastest = MathF.Max(_fastest, bodies[i].Velocity.Length());
+            }
         }
 
         for (int i = 0; i < bodies.Count; i++)
@@ -112,7 +118,8 @@ internal sealed class BodySolver
 
     private void FindContacts(Rigidbody body)
     {
-        float reach = (body.Velocity.Length() * _dt) + Margin;
+        // The other side of a pair may be the faster one.
+        float reach = ((body.Velocity.Length() + _fastest) * _dt) + Margin;
         for (int i = 0; i < body.Colliders.Count; i++)
         {
             var own = body.Colliders[i];
@@ -152,7 +159,8 @@ internal sealed class BodySolver
 
         if (otherBody.IsSleeping)
         {
-            if (body.Velocity.LengthSquared() > 4f * Rigidbody.SleepLinearSpeed * Rigidbody.SleepLinearSpeed)
+            // A body that was still last step only leans on the sleeper; one that moved disturbs it.
+            if (body.StillTime == 0f)
             {
                 otherBody.WakeUp();
             }
@@ -171,7 +179,7 @@ internal sealed class BodySolver
         int n = Features(own.Shape, points, out float radius);
         for (int i = 0; i < n; i++)
         {
-            float gap = Geometry.Separation(other.Shape, points[i], points[i], radius, out var normal, out var onOther);
+            float gap = Geometry.FeatureSeparation(other.Shape, points[i], radius, own.Shape.A, out var normal, out var onOther);
             if (gap < margin)
             {
                 Add(body, own, other, onOther + (normal * (0.5f * gap)), normal, gap);
@@ -186,7 +194,7 @@ internal sealed class BodySolver
         n = Features(other.Shape, points, out radius);
         for (int i = 0; i < n; i++)
         {
-            float gap = Geometry.Separation(own.Shape, points[i], points[i], radius, out var normal, out var onOwn);
+            float gap = Geometry.FeatureSeparation(own.Shape, points[i], radius, other.Shape.A, out var normal, out var onOwn);
             if (gap < margin)
             {
                 Add(body, own, other, onOwn + (normal * (0.5f * gap)), -normal, gap);

@@ -171,27 +171,31 @@ public sealed class CharacterBody : Collider
     {
         var position = start;
         float rise = MathF.Max(displacement.Y, 0f);
-        float lifted = Slide(ref position, Vector3.UnitY * (rise + stepHeight), flatten: false, out _, out _);
-        ceiling = lifted < rise - 1e-5f || (rise > 0f && lifted < rise + stepHeight - 1e-5f && stepHeight == 0f);
-        Slide(ref position, Vectors.Flat(displacement), flatten: true, out _, out _);
+        float lifted = Slide(ref position, Vector3.UnitY * (rise + stepHeight), Pass.Lift, out _, out _, out _);
+        ceiling = rise > 0f && lifted < rise - 1e-5f;
+        Slide(ref position, Vectors.Flat(displacement), Pass.Walk, out _, out _, out _);
         float stepPart = MathF.Max(lifted - rise, 0f);
         float fall = stepPart + MathF.Max(-displacement.Y, 0f);
         grounded = false;
         steepLanding = false;
         if (fall > 0f)
         {
-            Slide(ref position, -Vector3.UnitY * fall, flatten: false, out var firstGround, out bool hit);
+            Slide(ref position, -Vector3.UnitY * fall, Pass.Settle, out var firstGround, out var firstPoint, out bool hit);
             grounded = hit && IsWalkable(firstGround);
-            steepLanding = stepPart > 0f && hit && !grounded;
+
+            // Standing on an edge higher than a step would be climbing it: the lift must be undone.
+            float feet = ShapeAt(start).A.Y - _radius;
+            steepLanding = stepPart > 0f && hit && (!grounded || firstPoint.Y - feet > rise + StepOffset + 1e-3f);
         }
 
         return position;
     }
 
     /// <summary>Collide-and-slide along a displacement; returns the distance covered along its direction.</summary>
-    private float Slide(ref Vector3 position, Vector3 displacement, bool flatten, out Vector3 firstNormal, out bool hitAny)
+    private float Slide(ref Vector3 position, Vector3 displacement, Pass pass, out Vector3 firstNormal, out Vector3 firstPoint, out bool hitAny)
     {
         firstNormal = Vector3.UnitY;
+        firstPoint = position;
         hitAny = false;
         float length = displacement.Length();
         if (length < 1e-7f)
@@ -219,12 +223,20 @@ public sealed class CharacterBody : Collider
             }
 
             position += direction * hit.Distance;
+            var ground = Geometry.GroundNormal(hit.Collider!.Shape, hit.Point, hit.Normal);
             if (!hitAny)
             {
                 hitAny = true;
-                firstNormal = Geometry.GroundNormal(hit.Collider!.Shape, hit.Point, hit.Normal);
+                firstNormal = ground;
+                firstPoint = hit.Point;
             }
 
+            if (pass == Pass.Lift || (pass == Pass.Settle && IsWalkable(ground)))
+            {
+                break;
+            }
+
+            bool flatten = pass == Pass.Walk;
             var normal = flatten ? Vectors.Flat(hit.Normal) : hit.Normal;
             if (normal.LengthSquared() < 1e-6f)
             {
@@ -252,6 +264,18 @@ public sealed class CharacterBody : Collider
         }
 
         return Vector3.Dot(position - from, heading);
+    }
+
+    private enum Pass
+    {
+        /// <summary>Straight up, stopping at the first thing above.</summary>
+        Lift,
+
+        /// <summary>Level, sliding along walls without riding up them.</summary>
+        Walk,
+
+        /// <summary>Down, stopping on walkable ground and sliding off steep faces.</summary>
+        Settle,
     }
 
     private bool IsWalkable(Vector3 surfaceNormal) => Vectors.Angle(surfaceNormal, Vector3.UnitY) <= SlopeLimit + 0.01f;

@@ -33,6 +33,57 @@ internal static class Geometry
             : SeparationFromCapsule(s, p0, p1, radius, out normal, out point);
 
     /// <summary>
+    /// Gap between a point (or a sphere) of a body and a shape. A point already inside a box leaves through
+    /// the face on the side of its body's centre: a corner that sank into a thin wall or sits exactly on the
+    /// edge of the box below goes back the way it came, not out of the nearest face.
+    /// </summary>
+    public static float FeatureSeparation(in WorldShape s, Vector3 p, float radius, Vector3 ownerCenter, out Vector3 normal, out Vector3 point)
+    {
+        if (s.Kind != ShapeKind.Box)
+        {
+            return SeparationFromCapsule(s, p, p, radius, out normal, out point);
+        }
+
+        var local = s.ToLocal(p);
+        var h = s.HalfExtents;
+        var onBox = Vector3.Clamp(local, -h, h);
+        float distance2 = Vector3.DistanceSquared(local, onBox);
+        if (distance2 > 1e-12f)
+        {
+            float distance = MathF.Sqrt(distance2);
+            normal = s.DirectionToWorld((local - onBox) / distance);
+            point = s.A + s.DirectionToWorld(onBox);
+            return distance - radius;
+        }
+
+        var c = s.ToLocal(ownerCenter);
+        int axis = 0;
+        float outside = float.NegativeInfinity;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = MathF.Abs(c[i]) - h[i];
+            if (o > outside)
+            {
+                outside = o;
+                axis = i;
+            }
+        }
+
+        if (outside <= 0f)
+        {
+            return DepthInBox(s, local, local, radius, out normal, out point);
+        }
+
+        float sign = MathF.Sign(c[axis]);
+        var face = Vector3.Zero;
+        face[axis] = sign;
+        normal = s.DirectionToWorld(face);
+        onBox[axis] = sign * h[axis];
+        point = s.A + s.DirectionToWorld(onBox);
+        return (sign * local[axis]) - h[axis] - radius;
+    }
+
+    /// <summary>
     /// First distance along a unit direction at which a rounded segment touches a shape. A start that
     /// already overlaps is no hit, unless <paramref name="overlapBlocks"/> and the move closes in on it.
     /// </summary>

@@ -167,8 +167,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Sleeping bodies whose colliders touch a box wake up: their support may have moved or gone.</summary>
     internal void WakeBodiesIn(in Aabb box)
     {
-        var visitor = new SleeperWaker(box);
-        _tree.Query(box.Grown(0.05f), ref visitor);
+        var near = box.Grown(0.05f);
+        var visitor = new SleeperWaker(near);
+        _tree.Query(near, ref visitor);
     }
 
     private static Rigidbody? FindBodyOf(Collider collider)

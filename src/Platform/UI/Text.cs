@@ -1,6 +1,9 @@
 namespace Creakhouse.Platform.UI;
 
-/// <summary>A line of text in its rectangle; size in canvas units, so it scales with the canvas.</summary>
+/// <summary>
+/// A text in its rectangle; its size is in canvas units, so it scales with the canvas. Texts let the
+/// pointer through by default, so a label never hides the button under it.
+/// </summary>
 public sealed class Text : Graphic
 {
     public Text()

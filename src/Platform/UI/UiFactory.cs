@@ -65,7 +65,6 @@ public static class UiFactory
         slider.FillRect = fillImage.RectTransform;
         slider.HandleRect = handleImage.RectTransform;
         slider.TargetGraphic = handleImage;
-        slider.Value = slider.MinValue;
         return slider;
     }
 }

@@ -18,6 +18,7 @@ public class ClipPlayerTests
         { WrapMode.Once, 2f, 6, 6f, true, 2 },
         { WrapMode.Loop, 0.5f, 50, 2.5f, true, 4 },
         { WrapMode.Loop, 3f, 31, 6.5f, true, 14 },
+        { WrapMode.Loop, 25f, 9, 2.5f, true, 34 },
     };
 
     [Theory]
@@ -95,6 +96,38 @@ public class ClipPlayerTests
         Assert.Equal(0.25f, tinted.Tint.R, 3);
         Assert.Equal(1f, tinted.Tint.A, 3);
         Assert.Equal(0.25f, tinted.Alpha, 3);
+    }
+
+    [Fact]
+    public void A_door_swing_turns_along_its_keys_and_a_repeated_key_time_jumps()
+    {
+        var swing = new AnimationClip("Open", 1f)
+            .AnimateEulerAngles("Door", (0f, Vector3.Zero), (1f, new Vector3(0f, 90f, 0f)))
+            .AnimatePosition("Door", (0f, Vector3.Zero), (0.5f, Vector3.Zero), (0.5f, Vector3.UnitY), (1f, Vector3.UnitY));
+        var (runtime, player, _) = Fixture(swing);
+        player.Play("Open");
+        Run(runtime, 6);
+
+        Assert.Equal(27f, Door(player).LocalEulerAngles.Y, 2);
+        Assert.Equal(Vector3.Zero, Door(player).LocalPosition);
+        Run(runtime, 5);
+        Assert.Equal(Vector3.UnitY, Door(player).LocalPosition);
+    }
+
+    [Fact]
+    public void An_event_handler_that_throws_is_logged_and_play_goes_on()
+    {
+        var clip = new AnimationClip("Faulty", 1f)
+            .AddEvent(0.1f, nameof(EventListener.Fail))
+            .AddEvent(0.2f, nameof(EventListener.Tick))
+            .AnimatePosition("Door", (0f, Vector3.Zero), (1f, Vector3.One));
+        var (runtime, player, listener) = Fixture(clip);
+        player.Play("Faulty");
+        Run(runtime, 10);
+
+        Assert.Equal(1, runtime.Log.Count("EventListener.Fail on 'Frame' failed"));
+        Assert.Equal(1, listener.Ticks);
+        Assert.Equal(0.5f, Door(player).LocalPosition.X, 3);
     }
 
     [Fact]
@@ -187,6 +220,8 @@ public class ClipPlayerTests
         public void Tick() => Ticks++;
 
         public void Say(string what) => Said.Add(what);
+
+        public void Fail() => throw new InvalidOperationException("broken handler");
     }
 
     private sealed class Tinted : Behaviour

@@ -22,6 +22,24 @@ public class LookAtTests
     }
 
     [Fact]
+    public void The_look_at_turns_the_head_from_the_pose_its_clip_gives_it_every_frame()
+    {
+        var turned = new AnimationClip("Turned", 1f, WrapMode.Loop)
+            .AnimateEulerAngles("Spine/Head", (0f, new Vector3(0f, -40f, 0f)), (1f, new Vector3(0f, -40f, 0f)));
+        var (runtime, rig) = Fixture(Right, turned);
+        rig.Looker.Weight = 0.5f;
+        ClipPlayerTests.Run(runtime, 1);
+        var first = rig.Head.Forward;
+        ClipPlayerTests.Run(runtime, 20);
+
+        Assert.Equal(0f, Vectors.Angle(first, rig.Head.Forward), 2);
+        Assert.True(Vectors.Angle(rig.Head.Forward, Right - rig.Head.Position) > 5f);
+        rig.Looker.Active = false;
+        ClipPlayerTests.Run(runtime, 1);
+        Assert.Equal(320f, rig.Head.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void Without_a_look_at_set_in_the_pass_the_head_keeps_its_pose()
     {
         var (runtime, rig) = Fixture(Right);
@@ -59,9 +77,9 @@ public class LookAtTests
 
     private static float AngleToTarget(Transform bone, Vector3 target) => Vectors.Angle(bone.Forward, target - bone.Position);
 
-    private static (Runtime, Rig) Fixture(Vector3 target)
+    private static (Runtime, Rig) Fixture(Vector3 target, AnimationClip? pose = null)
     {
-        var idle = new AnimationClip("Idle", 1f, WrapMode.Loop).AnimatePosition("Spine", (0f, Vector3.UnitY));
+        var idle = pose ?? new AnimationClip("Idle", 1f, WrapMode.Loop).AnimatePosition("Spine", (0f, Vector3.UnitY));
         var controller = new AnimatorController("Looker");
         controller.AddState("Idle", idle);
         var runtime = new Runtime();

@@ -156,6 +156,19 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void Without_a_listener_a_positional_sound_plays_full_and_centred_with_one_log_line()
+    {
+        var recorder = new RecordingAudioBackend();
+        var runtime = new Runtime(new RuntimeOptions { AudioBackend = recorder });
+        runtime.Audio.PlayClipAtPoint(Tone(0.5f), new Vector3(30f, 0f, 0f));
+        runtime.Audio.PlayClipAtPoint(Tone(0.5f), new Vector3(-30f, 0f, 0f));
+        runtime.Step(Dt);
+
+        Assert.All(recorder.Sounds, s => Assert.Equal((1f, 0f), (s.Volume, s.Pan)));
+        Assert.Equal(1, runtime.Log.Count("No audio listener"));
+    }
+
+    [Fact]
     public void A_clip_at_half_the_output_rate_lasts_as_long_as_it_should()
     {
         var (runtime, _, _) = Fixture();

@@ -47,6 +47,7 @@ public sealed class InputBindingsTests : IDisposable
     [InlineData("{\"axes\": [], \"buttons\": [{\"name\": \"Pause\", \"keys\": [\"NoSuchKey\"]}]}")]
     [InlineData("{\"axes\": [], \"buttons\": [{\"name\": \"Pause\", \"keys\": [99]}]}")]
     [InlineData("{\"axes\": [{\"positiveKeys\": [\"W\"]}], \"buttons\": []}")]
+    [InlineData("{\"axes\": [], \"buttons\": [{\"name\": \"Drop\", \"keys\": [\"G\"]}, {\"name\": \"Drop\", \"keys\": [\"F1\"]}]}")]
     public void A_damaged_file_is_reported_and_left_alone_while_the_defaults_play(string damaged)
     {
         File.WriteAllText(BindingsFile, damaged);

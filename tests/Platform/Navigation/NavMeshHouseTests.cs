@@ -89,6 +89,7 @@ public class NavMeshHouseTests
         { "through a doorway", new(2f, 0f, 2.5f), new(6f, 0f, 2.5f), false },
         { "into a wall", new(2f, 0f, 5f), new(6f, 0f, 5f), true },
         { "through the closet gap", new(10.3f, 0f, 4f), new(10.3f, 0f, 7f), true },
+        { "to the floor above", MiddleRoom, MiddleRoom + new Vector3(0.5f, 3f, 0.5f), true },
     };
 
     [Theory]

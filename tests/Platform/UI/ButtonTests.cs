@@ -86,4 +86,22 @@ public class ButtonTests
         button.Interactable = false;
         Assert.Equal(button.DisabledColor, image.Tint);
     }
+
+    [Fact]
+    public void A_canvas_with_a_higher_sort_order_gets_the_pointer_first_wherever_it_was_built()
+    {
+        var (world, _, counter) = BuildButton();
+        using var _w = world;
+        var overlay = UiFactory.CreateCanvas(world.Scene, "Overlay", sortOrder: 5);
+        UiWorld.Place(UiFactory.CreateImage("Dim", overlay.Transform, Color.Black), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(2000f, 2000f));
+        world.Canvas.SortOrder = 10;
+
+        world.Click(940f, 160f);
+        Assert.Equal(1, counter.Count);
+        Assert.Same(overlay, world.Runtime.Ui.Canvases[0]);
+
+        world.Canvas.SortOrder = 0;
+        world.Click(940f, 160f);
+        Assert.Equal(1, counter.Count);
+    }
 }

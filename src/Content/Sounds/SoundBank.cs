@@ -1,0 +1,62 @@
+using Creakhouse.Platform.Audio;
+
+namespace Creakhouse.Content.Sounds;
+
+/// <summary>
+/// The game's sounds, made by the synthesiser the first time each is asked for and kept from then on, so
+/// the repository carries no sound files and every run of the game hears the same house.
+/// </summary>
+public static class SoundBank
+{
+    /// <summary>Every sound is mono at this rate; the mixer brings it to the device's.</summary>
+    public const int SampleRate = 22050;
+
+    private static readonly Lazy<AudioClip[]> Footsteps = new(() =>
+    [
+        Make("FootstepWood0", WoodSounds.Footstep(0)),
+        Make("FootstepWood1", WoodSounds.Footstep(1)),
+        Make("FootstepWood2", WoodSounds.Footstep(2)),
+        Make("FootstepWood3", WoodSounds.Footstep(3)),
+        Make("FootstepWood4", WoodSounds.Footstep(4)),
+    ]);
+
+    private static readonly Lazy<AudioClip> Creak = Lazy("DoorCreak", WoodSounds.DoorCreak);
+    private static readonly Lazy<AudioClip> Slam = Lazy("DoorSlam", WoodSounds.DoorSlam);
+    private static readonly Lazy<AudioClip> Rattle = Lazy("LockRattle", HandSounds.LockRattle);
+    private static readonly Lazy<AudioClip> Click = Lazy("UnlockClick", HandSounds.UnlockClick);
+    private static readonly Lazy<AudioClip> Take = Lazy("Pickup", HandSounds.Pickup);
+    private static readonly Lazy<AudioClip> Heartbeat = Lazy("HeartbeatDrone", BodySounds.HeartbeatDrone);
+    private static readonly Lazy<AudioClip> Crack = Lazy("BoneCrack", BodySounds.BoneCrack);
+    private static readonly Lazy<AudioClip> Scream = Lazy("CatchScream", BodySounds.CatchScream);
+    private static readonly Lazy<AudioClip> Blow = Lazy("Hit", BodySounds.Hit);
+
+    /// <summary>Five footsteps on floorboards, alike but not the same.</summary>
+    public static IReadOnlyList<AudioClip> WoodFootsteps => Footsteps.Value;
+
+    public static AudioClip DoorCreak => Creak.Value;
+
+    public static AudioClip DoorSlam => Slam.Value;
+
+    public static AudioClip LockRattle => Rattle.Value;
+
+    public static AudioClip UnlockClick => Click.Value;
+
+    public static AudioClip Pickup => Take.Value;
+
+    /// <summary>The danger ambience: a drone and heartbeat that loops without a seam.</summary>
+    public static AudioClip HeartbeatDrone => Heartbeat.Value;
+
+    public static AudioClip BoneCrack => Crack.Value;
+
+    public static AudioClip CatchScream => Scream.Value;
+
+    public static AudioClip Hit => Blow.Value;
+
+    /// <summary>Every sound of the bank, footsteps first.</summary>
+    public static IEnumerable<AudioClip> All =>
+        [.. WoodFootsteps, DoorCreak, DoorSlam, LockRattle, UnlockClick, Pickup, HeartbeatDrone, BoneCrack, CatchScream, Hit];
+
+    private static Lazy<AudioClip> Lazy(string name, Func<float[]> make) => new(() => Make(name, make()));
+
+    private static AudioClip Make(string name, float[] samples) => new(name, samples, 1, SampleRate);
+}
