@@ -1,9 +1,11 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Player;
+using Creakhouse.Content.World;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
+using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
@@ -19,6 +21,7 @@ public static class LevelCast
     {
         var canvas = LevelCanvasBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, playerSpawn, playerYaw, canvas.Icons);
+        PlayerBuilder.WireInteraction(player, canvas, ItemBuilder.BuildDatabase(scene));
         SetUpAtmosphere(player);
         var enemy = BuildEnemy(scene, enemySpawn);
         var control = BuildController(scene, canvas, player, enemy, lives);
@@ -62,7 +65,7 @@ public static class LevelCast
         var control = obj.AddComponent<GameControll>();
         control.lifeCount = lives;
         control.player = player;
-        control.inventory = player.inventory;
+        control.inventory = player.GetComponent<Inventory>()!;
         control.enemy = enemy;
         control.dangerAmbient = ambient;
         control.hideCursor = true;

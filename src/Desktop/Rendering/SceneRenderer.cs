@@ -11,8 +11,9 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active camera's view of the render world with the lit shader: the merged static geometry
-/// first, then each moving renderer with its own model matrix. Meshes and textures are uploaded the
-/// first time they are drawn and kept until a scene change leaves them unused.
+/// first, then each moving renderer with its own model matrix, then the camera's overlay layers (the
+/// item in the hand) over a depth buffer of their own. Meshes and textures are uploaded the first time
+/// they are drawn and kept until a scene change leaves them unused.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -34,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int _fogModeLoc;
     private readonly int _fogColorLoc;
     private readonly int _fogParamsLoc;
+    private RenderTexture2D _overlay;
     private int _frame;
     private bool _sweepAfterDraw;
 
@@ -93,17 +95,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        bool overlayPending = DrawMoving(world.Renderers, camera.OverlayLayers, overlay: false);
+        Raylib.EndMode3D();
+        if (overlayPending)
         {
-            var renderer = renderers[i];
-            if (!renderer.Static && renderer.Mesh is { } mesh && renderer.Material is { } material && MeshOf(mesh) is { } gpu)
-            {
-                DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
-            }
+            DrawOverlay(camera, width, height);
         }
 
-        Raylib.EndMode3D();
         if (_sweepAfterDraw)
         {
             _sweepAfterDraw = false;
@@ -114,6 +112,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _statics.Dispose();
+        if (Raylib.IsRenderTextureValid(_overlay))
+        {
+            Raylib.UnloadRenderTexture(_overlay);
+        }
+
         foreach (var (gpu, _) in _meshes.Values)
         {
             Raylib.UnloadMesh(gpu);
@@ -126,6 +129,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_shader);
+    }
+
+    /// <summary>Draws the moving renderers of one pass; returns whether any renderer was left for the other pass.</summary>
+    private bool DrawMoving(IReadOnlyList<MeshRenderer> renderers, int overlayLayers, bool overlay)
+    {
+        bool othersLeft = false;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Static)
+            {
+                continue;
+            }
+
+            if (((overlayLayers & (1 << renderer.GameObject.Layer)) != 0) != overlay)
+            {
+                othersLeft = true;
+                continue;
+            }
+
+            if (renderer.Mesh is { } mesh && renderer.Material is { } material && MeshOf(mesh) is { } gpu)
+            {
+                DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+            }
+        }
+
+        return othersLeft;
+    }
+
+    /// <summary>
+    /// The overlay layers seen through the same camera into a target with a fresh depth buffer, laid over
+    /// the frame: nothing the world drew nearer can hide them.
+    /// </summary>
+    private void DrawOverlay(Camera camera, int width, int height)
+    {
+        if (!Raylib.IsRenderTextureValid(_overlay) || _overlay.Texture.Width != width || _overlay.Texture.Height != height)
+        {
+            if (Raylib.IsRenderTextureValid(_overlay))
+            {
+                Raylib.UnloadRenderTexture(_overlay);
+            }
+
+            _overlay = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Raylib.BeginTextureMode(_overlay);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        CameraView.Begin(camera, width, height);
+        DrawMoving(_runtime.Rendering.Renderers, camera.OverlayLayers, overlay: true);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+
+        // Render targets are stored bottom-up.
+        Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
     }
 
     private void SetViewUniforms(Camera camera)
