@@ -27,6 +27,9 @@ public static class PlayerBuilder
     public const string WalkClip = "CameraWalk";
     public const string HitClip = "CameraHit";
 
+    /// <summary>The camera's clip when the enemy drags the player out from under a bed.</summary>
+    public const string BedHitClip = "CameraBedHit";
+
     /// <summary>The layers a crouching player cannot stand up through: everything but the player and ignored rays.</summary>
     public const int ObstacleLayers = ~((1 << 2) | (1 << PlayerLayer));
 
@@ -190,6 +193,8 @@ public static class PlayerBuilder
             .AddEvent(1.5f, nameof(PlayerController.FootStepPlay)));
         clips.AddClip(new AnimationClip(HitClip, 1.2f)
             .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.25f, new Vector3(-18f, 0f, 12f)), (1.2f, new Vector3(-30f, 0f, 25f))));
+        clips.AddClip(new AnimationClip(BedHitClip, 1.5f)
+            .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.2f, new Vector3(-25f, 0f, -8f)), (0.6f, new Vector3(-10f, 0f, 30f)), (1.5f, new Vector3(-40f, 0f, 40f))));
         return clips;
     }
 }
