@@ -35,6 +35,7 @@ public static class HouseScene
         yield return 0.4f;
 
         LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, lives: 3);
+        HouseFurnishing.Build(scene);
         BuildWinTrigger(scene);
         yield return 0.5f;
 
