@@ -1,6 +1,7 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Player;
+using Creakhouse.Content.Sounds;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
@@ -60,7 +61,9 @@ public static class LevelCast
     {
         var obj = scene.CreateObject("GameControll");
         var ambient = obj.AddComponent<AudioSource>();
+        ambient.Clip = SoundBank.HeartbeatDrone;
         ambient.Loop = true;
+        ambient.PlayOnAwake = true;
         ambient.Volume = 0f;
         var control = obj.AddComponent<GameControll>();
         control.lifeCount = lives;

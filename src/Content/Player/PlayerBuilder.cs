@@ -1,11 +1,13 @@
 using System.Numerics;
 using Creakhouse.Content.Level;
+using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.UI;
@@ -68,6 +70,7 @@ public static class PlayerBuilder
         body.Radius = 0.3f;
         player.AddComponent<AudioSource>();
         var inventory = player.AddComponent<Inventory>();
+        player.AddComponent<NavIgnore>();
 
         var cameraNode = scene.CreateObject("CameraNode", player.Transform);
         cameraNode.Transform.LocalPosition = new Vector3(0f, CameraNormalOffset, 0f);
@@ -128,6 +131,9 @@ public static class PlayerBuilder
         controller.imageStand = icons.Stand;
         controller.imageCrouch = icons.Crouch;
         controller.imageExitHidePlace = icons.ExitHidePlace;
+        // The first footstep is never drawn, so it is only a placeholder for the real steps after it.
+        controller.footSteps = [SoundBank.WoodFootsteps[0], .. SoundBank.WoodFootsteps];
+        controller.legBreakSound = SoundBank.BoneCrack;
         controller.moveSpeed = controller.walkSpeed;
         return controller;
     }

@@ -46,8 +46,8 @@ public static class BoxFieldScene
     {
         var obj = scene.CreateObject("Camera");
         obj.Tag = "MainCamera";
-        obj.Transform.LocalPosition = new Vector3(0f, 22f, -12f);
-        obj.Transform.LocalEulerAngles = new Vector3(42f, 0f, 0f);
+        obj.Transform.LocalPosition = new Vector3(0f, 35f, -5f);
+        obj.Transform.LocalEulerAngles = new Vector3(52f, 0f, 0f);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.ClearColor = new Color(0.1f, 0.1f, 0.12f);

@@ -1,8 +1,13 @@
+using System.Globalization;
+using Creakhouse.Platform.Rendering;
+
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// The lit shader: ambient light, up to <see cref="MaxLights"/> point and spot lights fading to nothing at
-/// their range, the material's own light, then fog by distance from the eye. One program draws every mesh.
+/// The lit shader: ambient light, point and spot lights fading to nothing at their range, the material's
+/// own light, then fog by distance from the eye. A software rasteriser pays for every branch and loop
+/// test per pixel, so each mix of light counts, fog mode and texturing gets a program of its own with
+/// the loops unrolled and the unused parts left out.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -26,14 +31,12 @@ internal static class LitShaderSource
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
-        #version 330
-        #define MAX_LIGHTS 16
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -44,50 +47,84 @@ internal static class LitShaderSource
         uniform vec3 emission;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-
-        uniform int lightCount;
-        uniform vec3 lightPosition[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform vec3 lightDirection[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
-        // Cosines of the spot cone's outer and inner half angles; a point light has -2, -1.
-        uniform vec2 lightCone[MAX_LIGHTS];
-
-        // 0 off, 1 linear, 2 exponential.
-        uniform int fogMode;
         uniform vec3 fogColor;
+        // Density, start and end.
         uniform vec3 fogParams;
+
+        #if POINT_LIGHTS > 0
+        uniform vec3 pointPosition[POINT_LIGHTS];
+        uniform vec3 pointColor[POINT_LIGHTS];
+        uniform float pointRange[POINT_LIGHTS];
+        #endif
+
+        #if SPOT_LIGHTS > 0
+        uniform vec3 spotPosition[SPOT_LIGHTS];
+        uniform vec3 spotColor[SPOT_LIGHTS];
+        uniform vec3 spotDirection[SPOT_LIGHTS];
+        uniform float spotRange[SPOT_LIGHTS];
+        // Cosines of the cone's outer and inner half angles.
+        uniform vec2 spotCone[SPOT_LIGHTS];
+        #endif
 
         out vec4 finalColor;
 
+        // (1 - d/range)^2: the light meets the dark smoothly at its range.
+        float falloff(float distance, float range)
+        {
+            float f = clamp(1.0 - distance / range, 0.0, 1.0);
+            return f * f;
+        }
+
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
+        #else
+            vec4 base = colDiffuse;
+        #endif
             vec3 normal = normalize(fragNormal);
             vec3 light = ambient;
-            for (int i = 0; i < lightCount; i++)
+        #if POINT_LIGHTS > 0
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
-                vec3 toLight = lightPosition[i] - fragPosition;
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float distance = length(toLight);
+                light += pointColor[i] * (max(dot(normal, toLight), 0.0) / max(distance, 0.0001)) * falloff(distance, pointRange[i]);
+            }
+        #endif
+        #if SPOT_LIGHTS > 0
+            for (int i = 0; i < SPOT_LIGHTS; i++)
+            {
+                vec3 toLight = spotPosition[i] - fragPosition;
                 float distance = length(toLight);
                 vec3 l = toLight / max(distance, 0.0001);
-                float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
-                float cone = smoothstep(lightCone[i].x, lightCone[i].y, dot(-l, lightDirection[i]));
-                light += lightColor[i] * max(dot(normal, l), 0.0) * fade * fade * cone;
+                float cone = smoothstep(spotCone[i].x, spotCone[i].y, dot(-l, spotDirection[i]));
+                light += spotColor[i] * max(dot(normal, l), 0.0) * falloff(distance, spotRange[i]) * cone;
             }
-
+        #endif
             vec3 color = base.rgb * light + emission;
+        #if FOG_MODE == 1
             float eye = length(viewPos - fragPosition);
-            float visibility = 1.0;
-            if (fogMode == 1)
-            {
-                visibility = fogParams.z > fogParams.y ? clamp((fogParams.z - eye) / (fogParams.z - fogParams.y), 0.0, 1.0) : float(eye < fogParams.y);
-            }
-            else if (fogMode == 2)
-            {
-                visibility = clamp(exp(-fogParams.x * eye), 0.0, 1.0);
-            }
-
-            finalColor = vec4(mix(fogColor, color, visibility), base.a);
+            color = mix(fogColor, color, clamp((fogParams.z - eye) / (fogParams.z - fogParams.y), 0.0, 1.0));
+        #elif FOG_MODE == 2
+            float eye = length(viewPos - fragPosition);
+            color = mix(fogColor, color, exp(-fogParams.x * eye));
+        #endif
+            finalColor = vec4(color, base.a);
         }
         """;
+
+    public static string Fragment(ShaderKey key) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"""
+        #version 330
+        #define POINT_LIGHTS {key.Points}
+        #define SPOT_LIGHTS {key.Spots}
+        #define FOG_MODE {(int)key.Fog}
+        #define TEXTURED {(key.Textured ? 1 : 0)}
+
+        """) + FragmentBody;
 }
+
+/// <summary>What one lit program is specialised for.</summary>
+internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog, bool Textured);

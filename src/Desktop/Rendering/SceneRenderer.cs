@@ -10,7 +10,7 @@ using GameTexture = Creakhouse.Platform.Rendering.Texture;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active camera's view of the render world with the lit shader: the merged static geometry
+/// Draws the active camera's view of the render world with the lit shaders: the merged static geometry
 /// first, then each moving renderer with its own model matrix, then the camera's overlay layers (the
 /// item in the hand) over a depth buffer of their own. Meshes and textures are uploaded the first time
 /// they are drawn and kept until a scene change leaves them unused.
@@ -18,23 +18,17 @@ namespace Creakhouse.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Runtime _runtime;
-    private readonly Shader _shader;
-    private readonly Raylib_cs.Material _material;
+    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly StaticBatches _statics;
-    private readonly LightUniforms _lights;
+    private readonly LightSet _lights = new();
+    private readonly Dictionary<ShaderKey, LitShader> _shaders = [];
     private readonly Dictionary<GameMesh, (Raylib_cs.Mesh Gpu, int UsedFrame)> _meshes = [];
     private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version, int UsedFrame)> _textures = [];
     private readonly HashSet<GameMesh> _refused = [];
     private readonly List<GameMesh> _unusedMeshes = [];
     private readonly List<GameTexture> _unusedTextures = [];
-    private readonly int _textureScaleLoc;
-    private readonly int _emissionLoc;
-    private readonly int _ambientLoc;
-    private readonly int _viewPosLoc;
-    private readonly int _fogModeLoc;
-    private readonly int _fogColorLoc;
-    private readonly int _fogParamsLoc;
+    private Camera? _camera;
     private RenderTexture2D _overlay;
     private int _frame;
     private bool _sweepAfterDraw;
@@ -42,26 +36,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(Runtime runtime)
     {
         _runtime = runtime;
-        _shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(_shader))
-        {
-            throw new InvalidOperationException("The lit shader did not compile; see raylib's lines above.");
-        }
-
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
         _statics = new StaticBatches(Refuse);
-        _lights = new LightUniforms(_shader);
-        _textureScaleLoc = Raylib.GetShaderLocation(_shader, "textureScale");
-        _emissionLoc = Raylib.GetShaderLocation(_shader, "emission");
-        _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
-        _viewPosLoc = Raylib.GetShaderLocation(_shader, "viewPos");
-        _fogModeLoc = Raylib.GetShaderLocation(_shader, "fogMode");
-        _fogColorLoc = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogParamsLoc = Raylib.GetShaderLocation(_shader, "fogParams");
         runtime.Scenes.SceneActivated += _ => _sweepAfterDraw = true;
     }
 
@@ -84,8 +63,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         _statics.Refresh(world);
-        SetViewUniforms(camera);
-        _lights.Set(world.Lights, camera.Transform.Position);
+        _camera = camera;
+        _lights.Choose(world.Lights, camera.Transform.Position);
 
         CameraView.Begin(camera, width, height);
         var batches = _statics.Batches;
@@ -94,7 +73,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawWith(batches[i].Material, batches[i].Mesh, Matrix4x4.Identity);
         }
 
-        // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
         bool overlayPending = DrawMoving(world.Renderers, camera.OverlayLayers, overlay: false);
         Raylib.EndMode3D();
         if (overlayPending)
@@ -112,11 +90,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _statics.Dispose();
-        if (Raylib.IsRenderTextureValid(_overlay))
-        {
-            Raylib.UnloadRenderTexture(_overlay);
-        }
-
         foreach (var (gpu, _) in _meshes.Values)
         {
             Raylib.UnloadMesh(gpu);
@@ -127,13 +100,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadTexture(gpu);
         }
 
+        foreach (var shader in _shaders.Values)
+        {
+            shader.Dispose();
+        }
+
+        if (Raylib.IsRenderTextureValid(_overlay))
+        {
+            Raylib.UnloadRenderTexture(_overlay);
+        }
+
         Raylib.UnloadTexture(_white);
-        Raylib.UnloadShader(_shader);
     }
 
     /// <summary>Draws the moving renderers of one pass; returns whether any renderer was left for the other pass.</summary>
     private bool DrawMoving(IReadOnlyList<MeshRenderer> renderers, int overlayLayers, bool overlay)
     {
+        // Indexed loop: a foreach over the read-only list would box an enumerator every frame.
         bool othersLeft = false;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -185,28 +168,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
     }
 
-    private void SetViewUniforms(Camera camera)
-    {
-        SetVec3(_ambientLoc, camera.Ambient);
-        var eye = RaylibSpace.Point(camera.Transform.Position);
-        Raylib.SetShaderValue(_shader, _viewPosLoc, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogModeLoc, (int)camera.Fog, ShaderUniformDataType.Int);
-        SetVec3(_fogColorLoc, camera.FogColor);
-        Raylib.SetShaderValue(_shader, _fogParamsLoc, new Vector3(camera.FogDensity, camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec3);
-    }
-
     private void DrawWith(GameMaterial material, Raylib_cs.Mesh mesh, Matrix4x4 model)
     {
+        var shader = ShaderFor(material.Texture is not null);
+        shader.SetMaterial(material);
+        _material.Shader = shader.Shader;
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Texture = material.Texture is { } texture ? TextureOf(texture) : _white;
         albedo.Color = RaylibSpace.Color(material.Color);
-        Raylib.SetShaderValue(_shader, _textureScaleLoc, material.TextureScale, ShaderUniformDataType.Vec2);
-        SetVec3(_emissionLoc, material.Emission);
         Raylib.DrawMesh(mesh, _material, model);
     }
 
-    private void SetVec3(int location, Platform.Math.Color color) =>
-        Raylib.SetShaderValue(_shader, location, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+    /// <summary>The program for this frame's lights and fog, compiled the first time that mix is seen.</summary>
+    private LitShader ShaderFor(bool textured)
+    {
+        var key = new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, textured);
+        if (!_shaders.TryGetValue(key, out var shader))
+        {
+            shader = new LitShader(key);
+            _shaders[key] = shader;
+        }
+
+        if (shader.FrameSet != _frame)
+        {
+            shader.SetFrame(_frame, _camera, _lights);
+        }
+
+        return shader;
+    }
 
     private Raylib_cs.Mesh? MeshOf(GameMesh mesh)
     {

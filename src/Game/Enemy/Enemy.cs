@@ -79,6 +79,12 @@ public sealed class Enemy : Behaviour
     public void RestartEnemyStats()
     {
         StopAllCoroutines();
+        if (!Enabled)
+        {
+            // A stand-in without its parts: nothing to restart.
+            return;
+        }
+
         GetComponent<IKControl>()!.ikActive = false;
         agent.Enabled = true;
         catchPlayerState = 0;
@@ -105,13 +111,26 @@ public sealed class Enemy : Behaviour
     {
         AS = GetComponent<AudioSource>()!;
         agent = GetComponent<NavAgent>()!;
-        agent.Speed = walkSpeed;
         animator = GetComponent<Animator>()!;
         wpID = -1;
         lastSawPoint = Vector3.Zero;
+        if (AS is null || agent is null || animator is null || GetComponent<IKControl>() is null)
+        {
+            // A stand-in figure without the enemy's parts keeps still instead of failing every frame.
+            Log.Error($"Enemy on '{Name}' needs an AudioSource, a NavAgent, an Animator and an IKControl beside it; it stays still.");
+            Enabled = false;
+            return;
+        }
+
+        agent.Speed = walkSpeed;
         if (wayPoints.Count < 2)
         {
             Log.Error($"Enemy on '{Name}' has {wayPoints.Count} way-points; it needs two to patrol and stands still instead.");
+        }
+
+        if (footSteps.Count < 2)
+        {
+            Log.Error($"Enemy on '{Name}' has {footSteps.Count} footstep clips; it needs two (the first is never played) and walks silently instead.");
         }
     }
 

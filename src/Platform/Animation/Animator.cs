@@ -22,6 +22,7 @@ public sealed class Animator : Behaviour
     private float _fadeElapsed;
     private float _fadeDuration;
     private bool _restartState;
+    private float _speed = 1f;
     private LookAt _lookAt;
 
     public AnimatorController? Controller
@@ -35,8 +36,12 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Playback speed of every state, 1 being normal.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>Playback speed of every state, 1 being normal; a negative speed counts as 0.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsNaN(value) ? 0f : System.Math.Max(value, 0f);
+    }
 
     /// <summary>The spine bone: a path from this object or the name of a descendant.</summary>
     public string SpineBone { get; set; } = "Spine";

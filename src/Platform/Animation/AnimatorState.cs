@@ -4,6 +4,7 @@ namespace Creakhouse.Platform.Animation;
 public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> _transitions = [];
+    private float _speed = 1f;
 
     internal AnimatorState(string name, AnimationClip? clip, BlendTree1D? blend, int index)
     {
@@ -19,7 +20,12 @@ public sealed class AnimatorState
 
     public BlendTree1D? Blend { get; }
 
-    public float Speed { get; set; } = 1f;
+    /// <summary>Playback speed of the state, 1 being normal; a negative speed counts as 0.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsNaN(value) ? 0f : System.Math.Max(value, 0f);
+    }
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 

@@ -43,7 +43,7 @@ internal sealed class NavBaker
         yield return 0.4f;
         var field = BuildSpans();
         yield return 0.5f;
-        var walkable = Erode(field);
+        var walkable = new SpanErosion(_settings).Erode(field);
         yield return 0.75f;
         walkable.Connect(_settings.StepHeight, _settings.AgentHeight);
         Result = new NavPolygonBuilder(walkable, _settings).Build(scene);
@@ -208,90 +208,5 @@ internal sealed class NavBaker
             heights.Add(top);
             ceilings.Add(ceiling);
         }
-    }
-
-    /// <summary>
-    /// Drops every span that stands closer than the agent's radius to an edge: a column nearby with no
-    /// span within a step of its height is a wall, a drop or the end of the world.
-    /// </summary>
-    private SpanField Erode(SpanField field)
-    {
-        float cell = _settings.CellSize;
-        float reach = _settings.AgentRadius + (cell * 0.5f);
-        int span = (int)MathF.Ceiling(reach / cell);
-        var offsets = new List<(int X, int Z, float Clearance)>();
-        for (int dz = -span; dz <= span; dz++)
-        {
-            for (int dx = -span; dx <= span; dx++)
-            {
-                float d = MathF.Sqrt((dx * dx) + (dz * dz)) * cell;
-                if ((dx != 0 || dz != 0) && d - (cell * 0.5f) < _settings.AgentRadius - 1e-4f)
-                {
-                    offsets.Add((dx, dz, d));
-                }
-            }
-        }
-
-        offsets.Sort((a, b) => a.Clearance.CompareTo(b.Clearance));
-        var keep = new bool[field.SpanCount];
-        int kept = 0;
-        for (int s = 0; s < field.SpanCount; s++)
-        {
-            keep[s] = HasClearance(field, s, offsets);
-            kept += keep[s] ? 1 : 0;
-        }
-
-        var columnStart = new int[field.ColumnStart.Length];
-        var heights = new float[kept];
-        var ceilings = new float[kept];
-        int w = 0;
-        for (int c = 0; c < _width * _depth; c++)
-        {
-            columnStart[c] = w;
-            for (int s = field.ColumnStart[c]; s < field.ColumnStart[c + 1]; s++)
-            {
-                if (keep[s])
-                {
-                    heights[w] = field.Height[s];
-                    ceilings[w] = field.Ceiling[s];
-                    w++;
-                }
-            }
-        }
-
-        columnStart[^1] = w;
-        return new SpanField(_origin, cell, _width, _depth, columnStart, heights, ceilings);
-    }
-
-    private bool HasClearance(SpanField field, int s, List<(int X, int Z, float Clearance)> offsets)
-    {
-        int column = field.Column[s];
-        int x = column % _width;
-        int z = column / _width;
-        float y = field.Height[s];
-        foreach (var (dx, dz, _) in offsets)
-        {
-            int nx = x + dx;
-            int nz = z + dz;
-            if (nx < 0 || nz < 0 || nx >= _width || nz >= _depth || !HasSpanNear(field, (nz * _width) + nx, y))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool HasSpanNear(SpanField field, int column, float y)
-    {
-        for (int n = field.ColumnStart[column]; n < field.ColumnStart[column + 1]; n++)
-        {
-            if (MathF.Abs(field.Height[n] - y) <= _settings.StepHeight + 1e-3f)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

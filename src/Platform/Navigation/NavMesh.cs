@@ -27,7 +27,7 @@ public sealed class NavMesh
     /// <summary>The agent and cell size the next bake uses.</summary>
     public NavBakeSettings Settings { get; set; } = new();
 
-    /// <summary>The current mesh, for drawing and inspection.</summary>
+    /// <summary>The current mesh, for drawing and for tests.</summary>
     public NavMeshData Data => _data;
 
     /// <summary>Counts bakes, so agents can tell their polygon numbers went stale.</summary>

@@ -37,6 +37,9 @@ internal readonly struct Aabb
         inner.Min.X >= Min.X && inner.Min.Y >= Min.Y && inner.Min.Z >= Min.Z
         && inner.Max.X <= Max.X && inner.Max.Y <= Max.Y && inner.Max.Z <= Max.Z;
 
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.Y >= Min.Y && p.Z >= Min.Z && p.X <= Max.X && p.Y <= Max.Y && p.Z <= Max.Z;
+
     public bool Overlaps(in Aabb other) =>
         other.Min.X <= Max.X && other.Max.X >= Min.X
         && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y
@@ -49,8 +52,13 @@ internal readonly struct Aabb
         var t2 = (Max - origin) * inverseDirection;
         var near = Vector3.Min(t1, t2);
         var far = Vector3.Max(t1, t2);
-        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxT));
+        float enter = Larger(Larger(near.X, near.Y), Larger(near.Z, 0f));
+        float exit = Smaller(Smaller(far.X, far.Y), Smaller(far.Z, maxT));
         return enter <= exit ? enter : float.PositiveInfinity;
     }
+
+    // Plain comparisons: the broad phase sees no NaN, and MathF's NaN care doubles the cost of a slab test.
+    private static float Larger(float a, float b) => a > b ? a : b;
+
+    private static float Smaller(float a, float b) => a < b ? a : b;
 }

@@ -177,8 +177,14 @@ internal sealed class BodySolver
     {
         Span<Vector3> points = stackalloc Vector3[8];
         int n = Features(own.Shape, points, out float radius);
+        var near = other.Shape.Bounds.Grown(margin + radius);
         for (int i = 0; i < n; i++)
         {
+            if (!near.Contains(points[i]))
+            {
+                continue;
+            }
+
             float gap = Geometry.FeatureSeparation(other.Shape, points[i], radius, own.Shape.A, out var normal, out var onOther);
             if (gap < margin)
             {
@@ -192,8 +198,14 @@ internal sealed class BodySolver
         }
 
         n = Features(other.Shape, points, out radius);
+        near = own.Shape.Bounds.Grown(margin + radius);
         for (int i = 0; i < n; i++)
         {
+            if (!near.Contains(points[i]))
+            {
+                continue;
+            }
+
             float gap = Geometry.FeatureSeparation(own.Shape, points[i], radius, other.Shape.A, out var normal, out var onOwn);
             if (gap < margin)
             {
@@ -250,22 +262,22 @@ internal sealed class BodySolver
             ref var c = ref _contacts[i];
             var a = c.A;
             var b = c.B;
-            var rotationA = a.Transform.Rotation;
-            c.RA = c.Point - a.Transform.Position;
+            c.InverseMassA = a.InverseMass;
             c.InverseMassB = b?.InverseMass ?? 0f;
+            c.RA = c.Point - a.Transform.Position;
             c.RB = b is null ? Vector3.Zero : c.Point - b.Transform.Position;
-            c.RotationB = b?.Transform.Rotation ?? Quaternion.Identity;
             c.SurfaceVelocity = b is null ? c.ColliderB.PointVelocity(c.Point, step, _dt) : Vector3.Zero;
-            c.RotationA = rotationA;
             var relative = RelativeVelocity(c);
             c.StartVelocity = relative;
             float vn = Vector3.Dot(relative, c.Normal);
             var tangent = relative - (c.Normal * vn);
             c.Tangent1 = tangent.LengthSquared() > 1e-8f ? Vector3.Normalize(tangent) : AnyPerpendicular(c.Normal);
             c.Tangent2 = Vector3.Cross(c.Normal, c.Tangent1);
-            c.NormalMass = 1f / EffectiveMass(c, c.Normal);
-            c.TangentMass1 = 1f / EffectiveMass(c, c.Tangent1);
-            c.TangentMass2 = 1f / EffectiveMass(c, c.Tangent2);
+            var rotationA = a.Transform.Rotation;
+            var rotationB = b?.Transform.Rotation ?? Quaternion.Identity;
+            c.NormalMass = Response(ref c, c.Normal, rotationA, rotationB, out c.AngularA0, out c.AngularB0);
+            c.TangentMass1 = Response(ref c, c.Tangent1, rotationA, rotationB, out c.AngularA1, out c.AngularB1);
+            c.TangentMass2 = Response(ref c, c.Tangent2, rotationA, rotationB, out c.AngularA2, out c.AngularB2);
             c.Target = c.Separation > Slop ? -(c.Separation - Slop) / _dt : vn < -BounceThreshold ? -Restitution * vn : 0f;
         }
     }
@@ -273,17 +285,24 @@ internal sealed class BodySolver
     private static Vector3 AnyPerpendicular(Vector3 n) =>
         Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
 
-    private static float EffectiveMass(in Contact c, Vector3 direction)
+    /// <summary>
+    /// How both bodies turn per unit of impulse along a direction, worked out once per contact so the
+    /// iterations only add vectors; returns the impulse that changes the speed along it by one.
+    /// </summary>
+    private static float Response(ref Contact c, Vector3 direction, Quaternion rotationA, Quaternion rotationB, out Vector3 turnA, out Vector3 turnB)
     {
         var ra = Vector3.Cross(c.RA, direction);
-        float k = c.A.InverseMass + Vector3.Dot(ra, c.A.ApplyInverseInertia(ra, c.RotationA));
+        turnA = c.InverseMassA > 0f ? c.A.ApplyInverseInertia(ra, rotationA) : Vector3.Zero;
+        float k = c.InverseMassA + Vector3.Dot(ra, turnA);
+        turnB = Vector3.Zero;
         if (c.B is { } b && c.InverseMassB > 0f)
         {
             var rb = Vector3.Cross(c.RB, direction);
-            k += c.InverseMassB + Vector3.Dot(rb, b.ApplyInverseInertia(rb, c.RotationB));
+            turnB = b.ApplyInverseInertia(rb, rotationB);
+            k += c.InverseMassB + Vector3.Dot(rb, turnB);
         }
 
-        return MathF.Max(k, 1e-9f);
+        return 1f / MathF.Max(k, 1e-9f);
     }
 
     private static Vector3 RelativeVelocity(in Contact c)
@@ -295,45 +314,53 @@ internal sealed class BodySolver
 
     private static void SolveContact(ref Contact c)
     {
-        var relative = RelativeVelocity(c);
         float limit = Friction * c.NormalImpulse;
-        float t1 = System.Math.Clamp(c.TangentImpulse1 - (Vector3.Dot(relative, c.Tangent1) * c.TangentMass1), -limit, limit);
-        ApplyImpulse(c, c.Tangent1 * (t1 - c.TangentImpulse1));
+        float t1 = System.Math.Clamp(c.TangentImpulse1 - (Vector3.Dot(RelativeVelocity(c), c.Tangent1) * c.TangentMass1), -limit, limit);
+        ApplyImpulse(c, c.Tangent1, t1 - c.TangentImpulse1, c.AngularA1, c.AngularB1);
         c.TangentImpulse1 = t1;
-        relative = RelativeVelocity(c);
-        float t2 = System.Math.Clamp(c.TangentImpulse2 - (Vector3.Dot(relative, c.Tangent2) * c.TangentMass2), -limit, limit);
-        ApplyImpulse(c, c.Tangent2 * (t2 - c.TangentImpulse2));
+        float t2 = System.Math.Clamp(c.TangentImpulse2 - (Vector3.Dot(RelativeVelocity(c), c.Tangent2) * c.TangentMass2), -limit, limit);
+        ApplyImpulse(c, c.Tangent2, t2 - c.TangentImpulse2, c.AngularA2, c.AngularB2);
         c.TangentImpulse2 = t2;
 
-        relative = RelativeVelocity(c);
-        float vn = Vector3.Dot(relative, c.Normal);
+        float vn = Vector3.Dot(RelativeVelocity(c), c.Normal);
         float total = MathF.Max(c.NormalImpulse + ((c.Target - vn) * c.NormalMass), 0f);
-        ApplyImpulse(c, c.Normal * (total - c.NormalImpulse));
+        ApplyImpulse(c, c.Normal, total - c.NormalImpulse, c.AngularA0, c.AngularB0);
         c.NormalImpulse = total;
     }
 
-    private static void ApplyImpulse(in Contact c, Vector3 impulse)
+    private static void ApplyImpulse(in Contact c, Vector3 direction, float amount, Vector3 turnA, Vector3 turnB)
     {
         var a = c.A;
-        a.SetMotion(
-            a.Velocity + (impulse * a.InverseMass),
-            a.AngularVelocity + a.ApplyInverseInertia(Vector3.Cross(c.RA, impulse), c.RotationA));
+        a.SetMotion(a.Velocity + (direction * (amount * c.InverseMassA)), a.AngularVelocity + (turnA * amount));
         if (c.B is { } b && c.InverseMassB > 0f)
         {
-            b.SetMotion(
-                b.Velocity - (impulse * c.InverseMassB),
-                b.AngularVelocity - b.ApplyInverseInertia(Vector3.Cross(c.RB, impulse), c.RotationB));
+            b.SetMotion(b.Velocity - (direction * (amount * c.InverseMassB)), b.AngularVelocity - (turnB * amount));
         }
     }
 
+    /// <summary>Tells the world once per pair: a pair's points were added one after another.</summary>
     private void ReportContacts()
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _count;)
         {
-            ref var c = ref _contacts[i];
-            bool touching = c.NormalImpulse > 0f || c.Separation <= Slop;
-            _world.NoteContact(c.ColliderA, c.ColliderB, touching, c.StartVelocity);
-            c.EndGap = c.Separation + (_dt * Vector3.Dot(RelativeVelocity(c), c.Normal));
+            ref var first = ref _contacts[i];
+            bool touching = false;
+            var velocity = first.StartVelocity;
+            int j = i;
+            for (; j < _count && _contacts[j].ColliderA == first.ColliderA && _contacts[j].ColliderB == first.ColliderB; j++)
+            {
+                ref var c = ref _contacts[j];
+                touching |= c.NormalImpulse > 0f || c.Separation <= Slop;
+                if (c.StartVelocity.LengthSquared() > velocity.LengthSquared())
+                {
+                    velocity = c.StartVelocity;
+                }
+
+                c.EndGap = c.Separation + (_dt * Vector3.Dot(RelativeVelocity(c), c.Normal));
+            }
+
+            _world.NoteContact(first.ColliderA, first.ColliderB, touching, velocity);
+            i = j;
         }
     }
 
@@ -345,7 +372,7 @@ internal sealed class BodySolver
             for (int i = 0; i < _count; i++)
             {
                 ref var c = ref _contacts[i];
-                float wa = c.A.InverseMass;
+                float wa = c.InverseMassA;
                 float wb = c.InverseMassB;
                 var moved = _corrections[c.A.Slot] - (c.B is { } b && wb > 0f ? _corrections[b.Slot] : Vector3.Zero);
                 float gap = c.EndGap + Vector3.Dot(moved, c.Normal);
@@ -409,9 +436,16 @@ internal sealed class BodySolver
         public float Separation;
         public Vector3 RA;
         public Vector3 RB;
-        public Quaternion RotationA;
-        public Quaternion RotationB;
+        public float InverseMassA;
         public float InverseMassB;
+
+        /// <summary>Turn of each body per unit impulse along the normal (0) and the two tangents (1, 2).</summary>
+        public Vector3 AngularA0;
+        public Vector3 AngularA1;
+        public Vector3 AngularA2;
+        public Vector3 AngularB0;
+        public Vector3 AngularB1;
+        public Vector3 AngularB2;
         public Vector3 SurfaceVelocity;
         public Vector3 StartVelocity;
         public Vector3 Tangent1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Creakhouse.Platform.Physics;
 
@@ -17,6 +18,8 @@ internal interface IRayVisitor
 /// <summary>
 /// A dynamic bounding-volume tree over fattened collider boxes, kept balanced by rotations as leaves come
 /// and go (after Box2D's b2DynamicTree). A leaf is only reinserted when its collider leaves its fat box.
+/// Leaves inserted one by one make a loose tree; after a batch (a scene being built) the inner nodes are
+/// rebuilt from the top by the surface-area heuristic, which makes rays visit far fewer nodes.
 /// </summary>
 internal sealed class BoundsTree
 {
@@ -27,9 +30,18 @@ internal sealed class BoundsTree
     private int _root = Null;
     private int _free = Null;
     private int _next;
+    private int _leafCount;
+    private int _insertedSinceBuild;
+    private int[] _leaves = [];
+    private Vector3[] _centres = [];
+
+    /// <summary>True when enough leaves came in one by one since the last build that a rebuild pays.</summary>
+    public bool WantsRebuild => _insertedSinceBuild > 64 && _insertedSinceBuild * 4 > _leafCount;
 
     public int Insert(in Aabb box, Collider collider)
     {
+        _leafCount++;
+        _insertedSinceBuild++;
         int leaf = Allocate();
         _nodes[leaf].Box = box;
         _nodes[leaf].Collider = collider;
@@ -40,6 +52,7 @@ internal sealed class BoundsTree
 
     public void Remove(int leaf)
     {
+        _leafCount--;
         RemoveLeaf(leaf);
         Release(leaf);
     }
@@ -58,6 +71,34 @@ internal sealed class BoundsTree
         return true;
     }
 
+    /// <summary>Keeps the leaves where they are and builds every inner node afresh, top down.</summary>
+    public void Rebuild()
+    {
+        _insertedSinceBuild = 0;
+        if (_root == Null || _nodes[_root].IsLeaf)
+        {
+            return;
+        }
+
+        if (_leaves.Length < _leafCount)
+        {
+            _leaves = new int[_leafCount];
+            _centres = new Vector3[_leafCount];
+        }
+
+        int n = 0;
+        CollectLeaves(_root, ref n);
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var box = ref _nodes[_leaves[i]].Box;
+            _centres[i] = 0.5f * (box.Min + box.Max);
+        }
+
+        _root = Build(0, n);
+        _nodes[_root].Parent = Null;
+    }
+
+    [SkipLocalsInit]
     public void Query<T>(in Aabb box, ref T visitor)
         where T : struct, IBoxVisitor
     {
@@ -93,6 +134,7 @@ internal sealed class BoundsTree
     }
 
     /// <summary>Walks the leaves a ray (its boxes grown by <paramref name="inflate"/>) reaches, nearer child first.</summary>
+    [SkipLocalsInit]
     public void RayCast<T>(Vector3 origin, Vector3 direction, float maxT, float inflate, ref T visitor)
         where T : struct, IRayVisitor
     {
@@ -142,6 +184,83 @@ internal sealed class BoundsTree
                 Push(stack, entries, ref top, node.Right, right, maxT);
             }
         }
+    }
+
+    /// <summary>Frees the inner nodes below a node and lists its leaves.</summary>
+    private void CollectLeaves(int index, ref int n)
+    {
+        if (_nodes[index].IsLeaf)
+        {
+            _leaves[n++] = index;
+            return;
+        }
+
+        int left = _nodes[index].Left;
+        int right = _nodes[index].Right;
+        Release(index);
+        CollectLeaves(left, ref n);
+        CollectLeaves(right, ref n);
+    }
+
+    /// <summary>Splits a run of leaves along its widest axis of centres where the surface-area cost is least.</summary>
+    private int Build(int start, int end)
+    {
+        int count = end - start;
+        if (count == 1)
+        {
+            return _leaves[start];
+        }
+
+        var low = _centres[start];
+        var high = low;
+        for (int i = start + 1; i < end; i++)
+        {
+            low = Vector3.Min(low, _centres[i]);
+            high = Vector3.Max(high, _centres[i]);
+        }
+
+        var spread = high - low;
+        int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        Array.Sort(_centres, _leaves, start, count, new AxisOrder(axis));
+        int split = BestSplit(start, end);
+        int node = Allocate();
+        int left = Build(start, split);
+        int right = Build(split, end);
+        _nodes[node].Left = left;
+        _nodes[node].Right = right;
+        _nodes[node].Box = Aabb.Union(_nodes[left].Box, _nodes[right].Box);
+        _nodes[node].Height = 1 + System.Math.Max(_nodes[left].Height, _nodes[right].Height);
+        _nodes[left].Parent = node;
+        _nodes[right].Parent = node;
+        return node;
+    }
+
+    private int BestSplit(int start, int end)
+    {
+        int count = end - start;
+        Span<float> leftCost = count <= 1024 ? stackalloc float[count] : new float[count];
+        var box = _nodes[_leaves[start]].Box;
+        for (int i = start; i < end; i++)
+        {
+            box = Aabb.Union(box, _nodes[_leaves[i]].Box);
+            leftCost[i - start] = box.SurfaceArea * (i - start + 1);
+        }
+
+        int best = start + (count / 2);
+        float bestCost = float.PositiveInfinity;
+        box = _nodes[_leaves[end - 1]].Box;
+        for (int i = end - 1; i > start; i--)
+        {
+            box = Aabb.Union(box, _nodes[_leaves[i]].Box);
+            float cost = leftCost[i - 1 - start] + (box.SurfaceArea * (end - i));
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     private static void Push(Span<int> stack, Span<float> entries, ref int top, int node, float entry, float maxT)
@@ -365,6 +484,18 @@ internal sealed class BoundsTree
         _nodes[a].Height = 1 + System.Math.Max(_nodes[other].Height, _nodes[give].Height);
         _nodes[up].Height = 1 + System.Math.Max(_nodes[a].Height, _nodes[keep].Height);
         return up;
+    }
+
+    private sealed class AxisOrder : IComparer<Vector3>
+    {
+        private readonly int _axis;
+
+        public AxisOrder(int axis)
+        {
+            _axis = axis;
+        }
+
+        public int Compare(Vector3 a, Vector3 b) => a[_axis].CompareTo(b[_axis]);
     }
 
     private struct Node

@@ -9,21 +9,26 @@ public abstract class Collider : Behaviour
     private int _seenVersion = -1;
     private int _poseVersion = -1;
     private bool _settingsChanged = true;
+    private bool _isTrigger;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                if (Slot >= 0)
+                {
+                    Physics.TriggerCount += value ? 1 : -1;
+                }
+            }
+        }
+    }
 
     /// <summary>The rigid body this collider moves with: one on its own object or an ancestor.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
-
-    /// <summary>World-space bounds of the shape as it stands now.</summary>
-    public (Vector3 Min, Vector3 Max) Bounds
-    {
-        get
-        {
-            Refresh();
-            return (Shape.Bounds.Min, Shape.Bounds.Max);
-        }
-    }
 
     /// <summary>The object a query reports: the rigid body's when there is one.</summary>
     internal GameObject ReportedObject => AttachedRigidbody?.GameObject ?? GameObject;

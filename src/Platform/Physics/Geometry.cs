@@ -193,12 +193,12 @@ internal static class Geometry
     private static bool BoxesOverlap(in WorldShape a, in WorldShape b)
     {
         Span<Vector3> axes = stackalloc Vector3[15];
-        axes[0] = a.DirectionToWorld(Vector3.UnitX);
-        axes[1] = a.DirectionToWorld(Vector3.UnitY);
-        axes[2] = a.DirectionToWorld(Vector3.UnitZ);
-        axes[3] = b.DirectionToWorld(Vector3.UnitX);
-        axes[4] = b.DirectionToWorld(Vector3.UnitY);
-        axes[5] = b.DirectionToWorld(Vector3.UnitZ);
+        axes[0] = a.AxisX;
+        axes[1] = a.AxisY;
+        axes[2] = a.AxisZ;
+        axes[3] = b.AxisX;
+        axes[4] = b.AxisY;
+        axes[5] = b.AxisZ;
         int n = 6;
         for (int i = 0; i < 3; i++)
         {
@@ -241,33 +241,11 @@ internal static class Geometry
         float enter = float.NegativeInfinity;
         float exit = float.PositiveInfinity;
         int axis = -1;
-        for (int i = 0; i < 3; i++)
+        if (!Slab(o.X, d.X, h.X, 0, ref enter, ref exit, ref axis)
+            || !Slab(o.Y, d.Y, h.Y, 1, ref enter, ref exit, ref axis)
+            || !Slab(o.Z, d.Z, h.Z, 2, ref enter, ref exit, ref axis))
         {
-            float oi = o[i];
-            float di = d[i];
-            float hi = h[i];
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -hi || oi > hi)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float inverse = 1f / di;
-            float ta = (-hi - oi) * inverse;
-            float tb = (hi - oi) * inverse;
-            float near = MathF.Min(ta, tb);
-            float far = MathF.Max(ta, tb);
-            if (near > enter)
-            {
-                enter = near;
-                axis = i;
-            }
-
-            exit = MathF.Min(exit, far);
+            return false;
         }
 
         if (axis < 0 || enter > exit || enter < -SurfaceTolerance || enter > maxT || exit <= 0f)
@@ -275,16 +253,49 @@ internal static class Geometry
             return false;
         }
 
-        t = MathF.Max(enter, 0f);
+        t = enter > 0f ? enter : 0f;
         var local = Vector3.Zero;
         local[axis] = d[axis] > 0f ? -1f : 1f;
         normal = s.DirectionToWorld(local);
         return true;
     }
 
-    private static bool RayCapsule(Vector3 a, Vector3 b, float r, Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal)
+    /// <summary>Narrows a ray's span inside a box by one pair of faces; false when the ray misses them.</summary>
+    private static bool Slab(float o, float d, float h, int index, ref float enter, ref float exit, ref int axis)
+    {
+        if (d > -1e-12f && d < 1e-12f)
+        {
+            return o >= -h && o <= h;
+        }
+
+        float inverse = 1f / d;
+        float ta = (-h - o) * inverse;
+        float tb = (h - o) * inverse;
+        float near = ta < tb ? ta : tb;
+        float far = ta < tb ? tb : ta;
+        if (near > enter)
+        {
+            enter = near;
+            axis = index;
+        }
+
+        if (far < exit)
+        {
+            exit = far;
+        }
+
+        return true;
+    }
+
+    private static bool RayCapsule(Vector3 a, Vector3 b, float r, Vector3 start, Vector3 direction, float maxT, out float t, out Vector3 normal)
     {
         normal = default;
+
+        // Solving from a point near the capsule keeps the quadratic's terms small and its root precise.
+        float reach = (0.5f * Vector3.Distance(a, b)) + r;
+        float skip = MathF.Max(Vector3.Dot((0.5f * (a + b)) - start, direction) - reach, 0f);
+        var origin = start + (direction * skip);
+        maxT -= skip;
         var ba = b - a;
         var oa = origin - a;
         float baba = Vector3.Dot(ba, ba);
@@ -318,7 +329,7 @@ internal static class Geometry
             t = MathF.Min(RaySphere(a, r, origin, direction), RaySphere(b, r, origin, direction));
         }
 
-        if (t < -SurfaceTolerance || t > maxT || float.IsPositiveInfinity(t) || InsideCapsule(a, b, r, origin))
+        if (t < -SurfaceTolerance || t > maxT || float.IsPositiveInfinity(t) || InsideCapsule(a, b, r, start))
         {
             return false;
         }
@@ -326,6 +337,7 @@ internal static class Geometry
         t = MathF.Max(t, 0f);
         var p = origin + (direction * t);
         normal = Vector3.Normalize(p - ClosestOnSegment(a, b, p));
+        t += skip;
         return true;
     }
 
@@ -369,9 +381,10 @@ internal static class Geometry
     private static float SeparationFromBox(in WorldShape s, Vector3 p0, Vector3 p1, float radius, out Vector3 normal, out Vector3 point)
     {
         var a = s.ToLocal(p0);
-        var b = s.ToLocal(p1);
+        var b = p1 == p0 ? a : s.ToLocal(p1);
         var h = s.HalfExtents;
-        float distance2 = SegmentBoxDistanceSquared(a, b - a, h, out float t);
+        float t = 0f;
+        float distance2 = a == b ? Vector3.DistanceSquared(a, Vector3.Clamp(a, -h, h)) : SegmentBoxDistanceSquared(a, b - a, h, out t);
         if (distance2 > 1e-12f)
         {
             var onSegment = a + ((b - a) * t);

@@ -58,6 +58,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders of bodies and character bodies that overlap a trigger enter it once per entry.</summary>
     private void TrackTriggers()
     {
+        if (TriggerCount == 0 && _triggers.Count == 0)
+        {
+            return;
+        }
+
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];

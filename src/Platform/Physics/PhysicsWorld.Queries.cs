@@ -60,6 +60,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Fills a caller's buffer with the colliders touching a capsule between two points; returns how many were written.</summary>
     public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, Collider[] results, int layerMask = AllLayers)
     {
+        ArgumentNullException.ThrowIfNull(results);
         if (results.Length == 0)
         {
             return 0;
@@ -75,8 +76,11 @@ public sealed partial class PhysicsWorld
     /// <summary>The first solid collider a capsule meets moving along a direction, its own collider left out.</summary>
     internal bool SweepSolid(Vector3 p0, Vector3 p1, float radius, Vector3 direction, float distance, Collider self, out SweepHit hit)
     {
-        var visitor = new SweepVisitor(p0, p1, radius, direction, AllLayers, hitTriggers: false, self, overlapBlocks: true);
         var start = WorldShape.Capsule(p0, p1, radius).Bounds;
+        var visitor = new SweepVisitor(p0, p1, radius, direction, AllLayers, hitTriggers: false, self, overlapBlocks: true)
+        {
+            Reach = start.Swept(direction * distance),
+        };
         _tree.RayCast(0.5f * (start.Min + start.Max), direction, distance, MaxHalfExtent(start), ref visitor);
         hit = new SweepHit(visitor.Best, visitor.BestT, visitor.BestNormal, visitor.BestPoint);
         return visitor.Best is not null;
@@ -173,11 +177,15 @@ public sealed partial class PhysicsWorld
             _hitTriggers = hitTriggers;
             _self = self;
             _overlapBlocks = overlapBlocks;
+            Reach = new Aabb(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
             Best = null;
             BestT = 0f;
             BestNormal = default;
             BestPoint = default;
         }
+
+        /// <summary>Box the whole sweep stays in; shapes outside it are passed over without a narrow test.</summary>
+        public Aabb Reach { get; init; }
 
         public Collider? Best { get; private set; }
 
@@ -195,6 +203,11 @@ public sealed partial class PhysicsWorld
             }
 
             collider.Refresh();
+            if (!collider.Shape.Bounds.Overlaps(Reach))
+            {
+                return maxT;
+            }
+
             if (!Geometry.Sweep(collider.Shape, _p0, _p1, _radius, _direction, maxT, _overlapBlocks, out float t, out var normal, out var point)
                 || (t >= maxT && Best is not null))
             {

@@ -53,6 +53,9 @@ public sealed partial class PhysicsWorld
 
     internal BoundsTree Tree => _tree;
 
+    /// <summary>Registered trigger volumes; with none, nothing need look for entries.</summary>
+    internal int TriggerCount { get; set; }
+
     /// <summary>One fixed step of the simulation: bodies move, then contacts and trigger entries are reported.</summary>
     internal void Step(float dt)
     {
@@ -83,6 +86,7 @@ public sealed partial class PhysicsWorld
         collider.Proxy = _tree.Insert(collider.Shape.Bounds, collider);
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
+        TriggerCount += collider.IsTrigger ? 1 : 0;
         FindBodyOf(collider)?.Attach(collider);
         if (collider is CharacterBody character)
         {
@@ -102,6 +106,7 @@ public sealed partial class PhysicsWorld
         last.Slot = collider.Slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.Slot = -1;
+        TriggerCount -= collider.IsTrigger ? 1 : 0;
         _tree.Remove(collider.Proxy);
         collider.Proxy = -1;
         collider.AttachedRigidbody?.Detach(collider);
@@ -199,6 +204,16 @@ public sealed partial class PhysicsWorld
         {
             Refit(_colliders[i]);
         }
+
+        RebuildIfLoose();
+    }
+
+    private void RebuildIfLoose()
+    {
+        if (_tree.WantsRebuild)
+        {
+            _tree.Rebuild();
+        }
     }
 
     private void SyncForStep()
@@ -220,6 +235,8 @@ public sealed partial class PhysicsWorld
                 WakeBodiesIn(collider.Shape.Bounds);
             }
         }
+
+        RebuildIfLoose();
     }
 
     private struct SleeperWaker : IBoxVisitor

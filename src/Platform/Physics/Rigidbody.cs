@@ -20,10 +20,21 @@ public sealed class Rigidbody : Behaviour
     private float _mass = 1f;
     private bool _isKinematic;
 
+    /// <summary>Kilograms; a mass that is not positive is refused with a log line and the old one kept.</summary>
     public float Mass
     {
         get => _mass;
-        set => _mass = MathF.Max(value, 1e-4f);
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                Log.Error($"Rigidbody on '{Name}': mass {value} refused, keeping {_mass}.");
+                return;
+            }
+
+            _mass = value;
+            RefreshInertia();
+        }
     }
 
     public Vector3 Velocity

@@ -23,7 +23,12 @@ internal struct WorldShape
 
     public float Radius;
 
-    public Quaternion Rotation;
+    /// <summary>The box's own axes in the world; kept as vectors so changing frames is three dot products.</summary>
+    public Vector3 AxisX;
+
+    public Vector3 AxisY;
+
+    public Vector3 AxisZ;
 
     public Vector3 HalfExtents;
 
@@ -31,15 +36,18 @@ internal struct WorldShape
 
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
-        var extent = Vector3.Abs(Vector3.Transform(new Vector3(halfExtents.X, 0f, 0f), rotation))
-            + Vector3.Abs(Vector3.Transform(new Vector3(0f, halfExtents.Y, 0f), rotation))
-            + Vector3.Abs(Vector3.Transform(new Vector3(0f, 0f, halfExtents.Z), rotation));
+        var x = Vector3.Transform(Vector3.UnitX, rotation);
+        var y = Vector3.Transform(Vector3.UnitY, rotation);
+        var z = Vector3.Transform(Vector3.UnitZ, rotation);
+        var extent = (Vector3.Abs(x) * halfExtents.X) + (Vector3.Abs(y) * halfExtents.Y) + (Vector3.Abs(z) * halfExtents.Z);
         return new WorldShape
         {
             Kind = ShapeKind.Box,
             A = center,
             B = center,
-            Rotation = rotation,
+            AxisX = x,
+            AxisY = y,
+            AxisZ = z,
             HalfExtents = halfExtents,
             Bounds = Aabb.Around(center, extent),
         };
@@ -54,14 +62,17 @@ internal struct WorldShape
             A = a,
             B = b,
             Radius = radius,
-            Rotation = Quaternion.Identity,
+            AxisX = Vector3.UnitX,
+            AxisY = Vector3.UnitY,
+            AxisZ = Vector3.UnitZ,
             Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r),
         };
     }
 
-    public readonly Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - A, Quaternion.Conjugate(Rotation));
+    public readonly Vector3 ToLocal(Vector3 world) => DirectionToLocal(world - A);
 
-    public readonly Vector3 DirectionToLocal(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
+    public readonly Vector3 DirectionToLocal(Vector3 world) =>
+        new(Vector3.Dot(world, AxisX), Vector3.Dot(world, AxisY), Vector3.Dot(world, AxisZ));
 
-    public readonly Vector3 DirectionToWorld(Vector3 local) => Vector3.Transform(local, Rotation);
+    public readonly Vector3 DirectionToWorld(Vector3 local) => (AxisX * local.X) + (AxisY * local.Y) + (AxisZ * local.Z);
 }

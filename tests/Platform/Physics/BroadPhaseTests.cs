@@ -38,7 +38,7 @@ public sealed class BroadPhaseTests
             }
 
             Compare(world, colliders, random);
-        }, iter: 20);
+        }, iter: 50);
     }
 
     private static void Compare(PhysicsScene world, List<Collider> colliders, Random random)

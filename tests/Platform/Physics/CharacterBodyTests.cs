@@ -19,6 +19,27 @@ public sealed class CharacterBodyTests
     }
 
     [Fact]
+    public void Is_a_collider_that_rays_hit_and_that_shrinks_when_it_crouches()
+    {
+        using var world = PhysicsScene.Build(w => w.Floor());
+        var player = AddPlayer(world, Vector3.Zero);
+        world.Step(5);
+        var chest = new Vector3(0f, 1.3f, -5f);
+
+        bool seenStanding = world.Physics.Raycast(chest, Vector3.UnitZ, out var hit, 10f);
+        player.Body.Height = 1f;
+        player.Body.Center = new Vector3(0f, -0.5f, 0f);
+        bool seenCrouching = world.Physics.Raycast(chest, Vector3.UnitZ, out _, 10f);
+        bool seenLow = world.Physics.Raycast(new Vector3(0f, 0.5f, -5f), Vector3.UnitZ, out var low, 10f);
+
+        Assert.True(seenStanding);
+        Assert.Equal("Player", hit.GameObject.Name);
+        Assert.Equal(4.6f, hit.Distance, 3);
+        Assert.False(seenCrouching);
+        Assert.True(seenLow && low.Collider == player.Body);
+    }
+
+    [Fact]
     public void Walks_into_a_wall_and_slides_along_it()
     {
         using var world = PhysicsScene.Build(w =>

@@ -160,4 +160,18 @@ public sealed class RigidbodyTests
         Assert.DoesNotContain(leaf, buffer.Take(n));
         Assert.True(box.Transform.Position.Z < -0.3f || box.Transform.Position.X < 0f, $"not pushed: {box.Transform.Position}");
     }
+
+    [Fact]
+    public void A_mass_that_is_not_positive_is_refused_with_a_log_line()
+    {
+        BoxCollider box = null!;
+        using var world = PhysicsScene.Build(w => box = w.Box("Crate", Vector3.Zero, Vector3.One));
+        var body = world.Body(box, mass: 2f);
+
+        body.Mass = 0f;
+        body.Mass = float.NaN;
+
+        Assert.Equal(2f, body.Mass);
+        Assert.Equal(2, world.Runtime.Log.Count("mass"));
+    }
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Creakhouse.Platform.Rendering;
+using Raylib_cs;
+using GameMaterial = Creakhouse.Platform.Rendering.Material;
+
+namespace Creakhouse.Desktop.Rendering;
+
+/// <summary>One compiled variant of the lit shader with its uniform locations; frame uniforms are set once per frame.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private readonly int _textureScale;
+    private readonly int _emission;
+    private readonly int _ambient;
+    private readonly int _viewPos;
+    private readonly int _fogColor;
+    private readonly int _fogParams;
+    private readonly int _pointPosition;
+    private readonly int _pointColor;
+    private readonly int _pointRange;
+    private readonly int _spotPosition;
+    private readonly int _spotColor;
+    private readonly int _spotDirection;
+    private readonly int _spotRange;
+    private readonly int _spotCone;
+
+    public LitShader(ShaderKey key)
+    {
+        Key = key;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(key));
+        if (!Raylib.IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException($"The lit shader for {key} did not compile; raylib's lines above say why.");
+        }
+
+        _textureScale = Location("textureScale");
+        _emission = Location("emission");
+        _ambient = Location("ambient");
+        _viewPos = Location("viewPos");
+        _fogColor = Location("fogColor");
+        _fogParams = Location("fogParams");
+        _pointPosition = Location("pointPosition");
+        _pointColor = Location("pointColor");
+        _pointRange = Location("pointRange");
+        _spotPosition = Location("spotPosition");
+        _spotColor = Location("spotColor");
+        _spotDirection = Location("spotDirection");
+        _spotRange = Location("spotRange");
+        _spotCone = Location("spotCone");
+    }
+
+    public ShaderKey Key { get; }
+
+    public Shader Shader { get; }
+
+    /// <summary>The renderer's frame number when the frame uniforms were last set.</summary>
+    public int FrameSet { get; private set; } = -1;
+
+    public void SetFrame(int frame, Platform.Rendering.Camera camera, LightSet lights)
+    {
+        FrameSet = frame;
+        SetColor(_ambient, camera.Ambient);
+        SetVector(_viewPos, RaylibSpace.Point(camera.Transform.Position));
+        SetColor(_fogColor, camera.FogColor);
+
+        // A linear fog that ends where it starts is a wall at the start.
+        float end = MathF.Max(camera.FogEnd, camera.FogStart + 0.0001f);
+        SetVector(_fogParams, new Vector3(camera.FogDensity, camera.FogStart, end));
+        if (Key.Points > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _pointPosition, lights.PointPositions, ShaderUniformDataType.Vec3, Key.Points);
+            Raylib.SetShaderValueV(Shader, _pointColor, lights.PointColors, ShaderUniformDataType.Vec3, Key.Points);
+            Raylib.SetShaderValueV(Shader, _pointRange, lights.PointRanges, ShaderUniformDataType.Float, Key.Points);
+        }
+
+        if (Key.Spots > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _spotPosition, lights.SpotPositions, ShaderUniformDataType.Vec3, Key.Spots);
+            Raylib.SetShaderValueV(Shader, _spotColor, lights.SpotColors, ShaderUniformDataType.Vec3, Key.Spots);
+            Raylib.SetShaderValueV(Shader, _spotDirection, lights.SpotDirections, ShaderUniformDataType.Vec3, Key.Spots);
+            Raylib.SetShaderValueV(Shader, _spotRange, lights.SpotRanges, ShaderUniformDataType.Float, Key.Spots);
+            Raylib.SetShaderValueV(Shader, _spotCone, lights.SpotCones, ShaderUniformDataType.Vec2, Key.Spots);
+        }
+    }
+
+    public void SetMaterial(GameMaterial material)
+    {
+        Raylib.SetShaderValue(Shader, _textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
+        SetColor(_emission, material.Emission);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void SetColor(int location, Platform.Math.Color color) => SetVector(location, new Vector3(color.R, color.G, color.B));
+
+    private void SetVector(int location, Vector3 value)
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+        }
+    }
+}

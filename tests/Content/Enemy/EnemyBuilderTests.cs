@@ -1,0 +1,100 @@
+using System.Numerics;
+using Creakhouse.Content.Enemies;
+using Creakhouse.Content.Level;
+using Creakhouse.Content.World;
+using Creakhouse.Game.Enemies;
+using Creakhouse.Game.World;
+using Creakhouse.Platform.Audio;
+using Creakhouse.Platform.Math;
+using Creakhouse.Tests.Game.Enemies;
+using static Creakhouse.Tests.Game.Enemies.EnemyWorld;
+
+namespace Creakhouse.Tests.Content.Enemies;
+
+/// <summary>The enemy as the content builds it, in the test hall: it must see, walk, step, look around, kill and open doors.</summary>
+public class EnemyBuilderTests
+{
+    [Fact]
+    public void The_figure_sees_a_player_ahead_though_it_carries_a_body_of_its_own()
+    {
+        var world = Open(builtEnemy: true);
+        world.PlaceEnemy(Vector3.Zero);
+        world.HoldPlayer(new Vector3(0.5f, 0.9f, 5f));
+
+        world.Step();
+
+        Assert.True(world.Enemy.seePlayer);
+        Assert.True(world.Enemy.CompareTag("Enemy"));
+    }
+
+    [Fact]
+    public void Walking_it_steps_twice_a_stride_from_its_own_source_and_never_plays_the_first_clip()
+    {
+        var world = Open(builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+        world.Run(2f);
+        world.ForgetSounds();
+
+        world.Run(3.6f);
+
+        var steps = world.Heard.Where(s => s.Clip.Name.StartsWith("Step", StringComparison.Ordinal)).ToList();
+        Assert.InRange(steps.Count, 5, 7);
+        Assert.All(steps, s => Assert.Same(world.Enemy.GetComponent<AudioSource>(), s.Source));
+        Assert.DoesNotContain(steps, s => s.Clip == world.Enemy.footSteps[0]);
+        Assert.True(world.Animator.IsInState(EnemyAnimations.Locomotion));
+    }
+
+    [Fact]
+    public void Standing_at_a_search_point_it_looks_around_and_its_view_sweeps_with_its_head()
+    {
+        var world = Open(builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+        world.PlaceEnemy(Vector3.Zero);
+        world.Enemy.CallEnemy(new Vector3(0f, 0f, 1f));
+        var headings = new List<float>();
+
+        for (int i = 0; i < 200; i++)
+        {
+            world.Step();
+            headings.Add(world.Enemy.head.EulerAngles.Y);
+        }
+
+        Assert.True(world.Animator.IsInState(EnemyAnimations.LookAround));
+        float spread = headings.Max(y => Rotations.WrapDegrees(y + 180f)) - headings.Min(y => Rotations.WrapDegrees(y + 180f));
+        Assert.True(spread > 60f, $"the head swept {spread}°");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_kill_chosen_by_HitID_strikes_once_with_the_hit_sound_and_the_blood_screen(int hitID)
+    {
+        var world = Open(builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+        world.ForgetSounds();
+
+        world.Animator.SetInteger(EnemyParameters.HitID, hitID);
+        world.Animator.SetTrigger(EnemyParameters.HitPlayer);
+        world.Step();
+        Assert.True(world.Animator.IsInState($"Kill{hitID}"));
+        world.Run(2.2f);
+
+        var hit = Assert.Single(world.Heard, s => s.Clip == world.HitSound);
+        Assert.True(hit.Positional);
+        Assert.True(world.Game.bloodScreen.IsPlayingClip(LevelCanvasBuilder.BloodFade));
+        Assert.True(world.Animator.IsInState(EnemyAnimations.Locomotion) || world.Animator.IsInTransition);
+    }
+
+    [Fact]
+    public void Walking_into_a_closed_door_it_opens_the_door_away_from_itself()
+    {
+        Door door = null!;
+        var world = Open(scene => door = DoorBuilder.Build(scene, "Door", new Vector3(-15.45f, 0f, -5f), 0f, new DoorSounds(null, null, null, null)), builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+
+        world.RunUntil(() => door.state != 0, 10f);
+
+        Assert.Equal(1, door.state);
+    }
+}
