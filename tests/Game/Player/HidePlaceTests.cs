@@ -4,6 +4,7 @@ using Creakhouse.Content.World;
 using Creakhouse.Game.Player;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Tests.Game.Enemies;
 using Creakhouse.Tests.Game.World;
 
 namespace Creakhouse.Tests.Game.Player;
@@ -139,7 +140,42 @@ public class HidePlaceTests
         chest.ExitHidePlace();
 
         Assert.True(lid.IsPlayingClip(HidePlaceBuilder.ChestOpenClip));
-        Assert.Equal(2, world.SoundsOf(chest.hideSound!));
-        Assert.All(world.Sounds, s => Assert.Equal(chest.Transform.Position, s.Position));
+        var creaks = world.Sounds.Where(s => s.Clip == chest.hideSound).ToList();
+        Assert.Equal(2, creaks.Count);
+        Assert.All(creaks, s => Assert.Equal(chest.Transform.Position, s.Position));
+    }
+
+    [Theory]
+    [InlineData(HidePlaceType.bed, true)]
+    [InlineData(HidePlaceType.chest, true)]
+    [InlineData(HidePlaceType.chest, false)]
+    public void The_enemy_pulls_the_player_out_of_a_house_bed_or_chest_only_after_seeing_them_get_in(HidePlaceType type, bool seen)
+    {
+        HidePlace place = null!;
+        var at = new Vector3(-10f, 0f, 10f);
+        var world = EnemyWorld.Open(
+            scene => place = type == HidePlaceType.bed ? HidePlaceBuilder.Bed(scene, "HouseBed", at, -90f) : HidePlaceBuilder.Chest(scene, "HouseChest", at, 0f),
+            builtEnemy: true);
+        var enemy = world.Enemy;
+        world.HoldPlayer(place.outPlace.Position);
+        world.PlaceEnemy(place.outPlace.Position + new Vector3(0f, -0.95f, seen ? 6f : 20f), seen ? 180f : 0f);
+        world.Step();
+        Assert.Equal(seen, enemy.seePlayer);
+
+        place.Interact();
+        Assert.Equal(seen ? place : null, enemy.playerHidePlace);
+        int killStage = type == HidePlaceType.bed ? 4 : 2;
+        if (seen)
+        {
+            world.RunUntil(() => enemy.catchPlayerState == killStage, 12f);
+        }
+        else
+        {
+            world.Run(12f);
+        }
+
+        Assert.Equal(seen ? killStage : 0, enemy.catchPlayerState);
+        Assert.Equal(seen, world.Player.locked);
+        Assert.Same(place, world.Player.hidePlace);
     }
 }
