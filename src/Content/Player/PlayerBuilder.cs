@@ -38,10 +38,10 @@ public static class PlayerBuilder
     public const int PlayerLayer = 8;
 
     /// <summary>Items lying in the world.</summary>
-    public const int ItemLayer = 9;
+    public const int ItemLayer = 10;
 
     /// <summary>The item in the hand, drawn after the world so it never sinks into a wall.</summary>
-    public const int ItemCameraLayer = 10;
+    public const int ItemCameraLayer = 11;
 
     /// <summary>What the interaction ray can hit: everything but ignored rays, the player and the item in the hand.</summary>
     public const int InteractLayers = ~((1 << 2) | (1 << PlayerLayer) | (1 << ItemCameraLayer));

@@ -162,6 +162,21 @@ public class InventoryTests
         Assert.True(walked > 1f, $"walked {walked}");
     }
 
+    [Fact]
+    public void A_crouching_player_holding_the_crowbar_can_stand_up_in_the_open()
+    {
+        var world = InteractionFixture.Open();
+        var player = world.Level.Player;
+        world.Hold(ItemIds.Crowbar);
+        world.Step(10);
+        player.SetCrouch();
+        world.Step(30);
+
+        player.SetCrouch();
+
+        Assert.False(player.crouch);
+    }
+
     private static void LetGo(Inventory inventory, string operation)
     {
         if (operation == nameof(Inventory.DropItem))
