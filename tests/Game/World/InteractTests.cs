@@ -1,3 +1,4 @@
+using System.Numerics;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.World;
 using Creakhouse.Game.World;
@@ -49,7 +50,7 @@ public class InteractTests
         world.Step();
         Assert.True(world.Prompt.Enabled);
 
-        target.Transform.Position = InteractionFixture.Ahead(Reach) + new System.Numerics.Vector3(2f, 0f, 0f);
+        target.Transform.Position = InteractionFixture.Ahead(Reach) + new Vector3(2f, 0f, 0f);
         world.Step();
 
         Assert.False(world.Prompt.Enabled);
@@ -202,6 +203,37 @@ public class InteractTests
         Assert.True(door.animationDoor.IsPlayingClip(InteractionFixture.TryOpen));
         Assert.Equal(1, world.SoundsOf(InteractionFixture.Tick));
         Assert.Equal(ItemIds.Crowbar, world.Inventory.CurrentItemID);
+    }
+
+    [Fact]
+    public void A_built_door_with_a_key_lock_and_a_padlock_opens_only_once_the_key_and_the_cutters_have_both_been_used()
+    {
+        var world = InteractionFixture.Open();
+        var door = DoorBuilder.Build(world.Scene, "Door", new Vector3(-0.45f, 0f, 1.5f), 0f, DoorSounds.Synthesised, locked: true, keyID: ItemIds.FrontDoorKey);
+        var padlock = LockBuilder.Build(world.Scene, "Padlock", new Vector3(0.3f, 1.1f, 1.44f), 0f, door, ItemIds.Cutters, null);
+        var onDoor = InteractionFixture.Ahead(1.5f);
+
+        world.Press();
+        Assert.True(door.animationDoor.IsPlayingClip(DoorBuilder.TryOpen));
+        world.Step(90);
+
+        world.Hold(ItemIds.FrontDoorKey);
+        world.Press();
+        Assert.False(door.locked);
+        world.Press();
+        Assert.True(door.animationDoor.IsPlayingClip(DoorBuilder.TryOpen));
+        world.Step(90);
+
+        world.Hold(ItemIds.Cutters);
+        world.Aim(padlock.Transform.Position);
+        world.Press();
+        Assert.True(padlock.isOpen);
+        Assert.Equal(-1, world.Inventory.CurrentItemID);
+
+        world.Aim(onDoor);
+        world.Press();
+        Assert.Equal(1, door.state);
+        Assert.True(door.animationDoor.IsPlayingClip(DoorBuilder.OpenA));
     }
 
     [Fact]

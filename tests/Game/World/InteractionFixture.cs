@@ -5,6 +5,7 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.UI;
 using Creakhouse.Tests.Game.Level;
@@ -72,6 +73,16 @@ public sealed class InteractionFixture
     }
 
     public void Press() => Level.Press("Interact");
+
+    /// <summary>Turns the body and pitches the camera so the ray from the eye points at a target.</summary>
+    public void Aim(Vector3 target)
+    {
+        var to = target - Ray.Transform.Position;
+        float yaw = MathF.Atan2(to.X, to.Z) * Rotations.Rad2Deg;
+        float pitch = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Rotations.Rad2Deg;
+        Level.Player.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        Level.Player.cameraTransform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+    }
 
     public int SoundsOf(AudioClip clip) => Sounds.Count(s => s.Clip == clip);
 
