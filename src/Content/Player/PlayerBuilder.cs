@@ -150,23 +150,26 @@ public static class PlayerBuilder
         light.SpotAngle = 38f;
     }
 
+    /// <summary>Hand clips move the hand about its place under the camera and bring it back there.</summary>
     private static Transform SmallHandNode(Transform cameraNode)
     {
-        var hand = Hand(cameraNode, "SmallHand", new Vector3(0.2f, -0.2f, 0.4f));
+        var rest = new Vector3(0.2f, -0.2f, 0.4f);
+        var hand = Hand(cameraNode, "SmallHand", rest);
         hand.AddClip(new AnimationClip(KeyTurnClip, 0.9f)
-            .AnimatePosition("", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0f, 0.08f)), (0.9f, Vector3.Zero))
+            .AnimatePosition("", (0f, rest), (0.3f, rest + new Vector3(0f, 0f, 0.08f)), (0.9f, rest))
             .AnimateEulerAngles("", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (0.6f, new Vector3(0f, 0f, -90f)), (0.9f, Vector3.Zero)));
         return hand.Transform;
     }
 
     private static Transform ToolHandNode(Transform cameraNode)
     {
-        var hand = Hand(cameraNode, "ToolHand", new Vector3(0.16f, -0.26f, 0.45f));
+        var rest = new Vector3(0.16f, -0.26f, 0.45f);
+        var hand = Hand(cameraNode, "ToolHand", rest);
         hand.AddClip(new AnimationClip(CuttersCloseClip, 0.7f)
-            .AnimatePosition("", (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0.05f, 0.12f)), (0.7f, Vector3.Zero))
+            .AnimatePosition("", (0f, rest), (0.25f, rest + new Vector3(0f, 0.05f, 0.12f)), (0.7f, rest))
             .AnimateScale("", (0f, Vector3.One), (0.25f, Vector3.One), (0.4f, new Vector3(0.6f, 1f, 1f)), (0.7f, Vector3.One)));
         hand.AddClip(new AnimationClip(CrowbarPryClip, 1f)
-            .AnimatePosition("", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0f, 0.15f)), (1f, Vector3.Zero))
+            .AnimatePosition("", (0f, rest), (0.3f, rest + new Vector3(0f, 0f, 0.15f)), (1f, rest))
             .AnimateEulerAngles("", (0f, Vector3.Zero), (0.3f, new Vector3(-10f, 0f, 0f)), (0.6f, new Vector3(35f, 0f, 0f)), (1f, Vector3.Zero)));
         return hand.Transform;
     }

@@ -9,5 +9,6 @@ public static class GameScenes
     public static SceneBuildList CreateBuildList() => new SceneBuildList()
         .Add(HouseScene.Name, HouseScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)
-        .Add(BoxFieldScene.Name, BoxFieldScene.Build);
+        .Add(BoxFieldScene.Name, BoxFieldScene.Build)
+        .Add(InteractLab.Name, InteractLab.Build);
 }

@@ -177,6 +177,30 @@ public class InventoryTests
         Assert.False(player.crouch);
     }
 
+    [Theory]
+    [InlineData(ItemIds.BedroomKey, PlayerBuilder.KeyTurnClip)]
+    [InlineData(ItemIds.Cutters, PlayerBuilder.CuttersCloseClip)]
+    [InlineData(ItemIds.Crowbar, PlayerBuilder.CrowbarPryClip)]
+    public void A_hand_clip_works_the_item_about_its_hand_and_brings_it_back(int id, string clip)
+    {
+        var world = InteractionFixture.Open();
+        var item = world.Hold(id);
+        var hand = item.Transform.Parent!;
+        var rest = hand.LocalPosition;
+
+        world.Inventory.PlayItemAnim(clip);
+        float furthest = 0f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            world.Step();
+            furthest = MathF.Max(furthest, Vector3.Distance(rest, hand.LocalPosition));
+        }
+
+        Assert.InRange(furthest, 0.01f, 0.2f);
+        Assert.True(Vector3.Distance(rest, hand.LocalPosition) < 1e-4f);
+        Assert.Equal(Vector3.Zero, item.Transform.LocalPosition);
+    }
+
     private static void LetGo(Inventory inventory, string operation)
     {
         if (operation == nameof(Inventory.DropItem))
