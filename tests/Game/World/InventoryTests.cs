@@ -133,7 +133,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void The_drop_button_and_the_catch_both_let_go_of_the_held_item()
+    public void The_drop_button_and_both_kinds_of_catch_let_go_of_the_held_item()
     {
         var world = InteractionFixture.Open();
         var key = world.Hold(ItemIds.BedroomKey);
@@ -142,8 +142,12 @@ public class InventoryTests
 
         var crowbar = world.Hold(ItemIds.Crowbar);
         world.Level.Player.CatchPlayer(1, "");
-
         Assert.Null(crowbar.Transform.Parent);
+
+        var cutters = world.Hold(ItemIds.Cutters);
+        world.Level.Player.CatchPlayer(3, PlayerBuilder.BedHitClip);
+
+        Assert.Null(cutters.Transform.Parent);
         Assert.Equal(-1, world.Inventory.CurrentItemID);
         Assert.True(world.Level.Player.locked);
     }
