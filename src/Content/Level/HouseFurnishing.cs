@@ -51,7 +51,7 @@ public static class HouseFurnishing
     private static void BuildHidePlaces(Scene scene)
     {
         HidePlaceBuilder.Bed(scene, "BedroomBed", new Vector3(-8.5f, HouseScene.UpperFloor, 3f), 0f);
-        HidePlaceBuilder.Bed(scene, "NurseryBed", new Vector3(8.5f, HouseScene.UpperFloor, 6f), 0f);
+        HidePlaceBuilder.Bed(scene, "NurseryBed", new Vector3(8.5f, HouseScene.UpperFloor, 6f), 180f);
         HidePlaceBuilder.Chest(scene, "LivingChest", new Vector3(-6f, 0f, 11.6f), 180f);
         HidePlaceBuilder.Chest(scene, "KitchenChest", new Vector3(9.6f, 0f, 2f), -90f);
     }

@@ -6,6 +6,7 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 
@@ -32,6 +33,7 @@ public static class InteractableBuilder
         Furniture.Panel(t, "Right", WorldMaterials.OldWood, new Vector3(0.385f, 0.72f, 0f), new Vector3(0.03f, 0.24f, 0.45f));
 
         var drawer = scene.CreateObject("TopDrawer", t);
+        drawer.AddComponent<NavIgnore>();
         drawer.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
         var d = drawer.Transform;
         Furniture.Panel(d, "DrawerBottom", WorldMaterials.OldWood, new Vector3(0f, 0.01f, 0f), new Vector3(0.7f, 0.02f, 0.42f), moves: true);
@@ -88,6 +90,7 @@ public static class InteractableBuilder
         Solid(Furniture.Panel(t, "Right", WorldMaterials.Iron, new Vector3(0.23f, 0.225f, 0f), new Vector3(0.04f, 0.37f, 0.45f)));
 
         var hinge = scene.CreateObject("SafeDoor", t);
+        hinge.AddComponent<NavIgnore>();
         hinge.Transform.LocalPosition = new Vector3(-0.25f, 0.225f, 0.235f);
         Solid(Furniture.Panel(hinge.Transform, "DoorPlate", WorldMaterials.Iron, new Vector3(0.25f, 0f, 0f), new Vector3(0.5f, 0.45f, 0.03f), moves: true));
         Furniture.Panel(hinge.Transform, "Dial", WorldMaterials.Brass, new Vector3(0.33f, 0.02f, 0.025f), new Vector3(0.07f, 0.07f, 0.02f), moves: true);

@@ -5,6 +5,7 @@ using Creakhouse.Game.Enemies;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 
@@ -12,8 +13,9 @@ namespace Creakhouse.Content.World;
 
 /// <summary>
 /// The house's pick-ups and their records: keys, cutters, a crowbar and things to throw. Each is one
-/// object with its look, a collider, a rigid body and its <see cref="Item"/>, on the item layer and tagged
-/// for the interaction ray. Items start at rest, kinematic, so one lying in a drawer rides with it.
+/// object with its look, a collider, a rigid body and its <see cref="Item"/>, on the item layer, tagged
+/// for the interaction ray and left out of the nav-mesh bake, as it moves. Items start at rest, kinematic,
+/// so one lying in a drawer rides with it.
 /// </summary>
 public static class ItemBuilder
 {
@@ -90,6 +92,7 @@ public static class ItemBuilder
         obj.Layer = PlayerBuilder.ItemLayer;
         obj.Transform.Position = position;
         obj.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        obj.AddComponent<NavIgnore>();
 
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;

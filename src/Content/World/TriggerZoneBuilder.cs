@@ -6,6 +6,7 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.UI;
@@ -36,6 +37,7 @@ public static class TriggerZoneBuilder
     public static TriggerEvents FirstScare(Scene scene, string name, Vector3 zoneCenter, Vector3 zoneSize, Vector3 picture, float pictureYaw, Vector3 fallen)
     {
         var frame = Furniture.Root(scene, name + "Picture", picture, pictureYaw);
+        frame.AddComponent<NavIgnore>();
         var renderer = frame.AddComponent<MeshRenderer>();
         renderer.Mesh = ItemMesh.Boxes("PictureFrame", (new Vector3(0.6f, 0.45f, 0.03f), Vector3.Zero), (new Vector3(0.5f, 0.35f, 0.01f), new Vector3(0f, 0f, 0.02f)));
         renderer.Material = new Material("Portrait") { Color = new Color(0.35f, 0.25f, 0.18f) };
