@@ -1,3 +1,4 @@
+using System.Numerics;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
@@ -30,18 +31,14 @@ public sealed class Inventory : Behaviour
             return;
         }
 
-        if (CurrentItem is { IsDestroyed: false })
-        {
-            DropItem();
-        }
-
+        DropItem();
         CurrentItemID = ID;
         CurrentItem = ItemGO;
         SetKinematic(ItemGO, true);
         currentHandPos = handPos;
         var hand = handsPos[currentHandPos];
         ItemGO.Transform.SetParent(hand);
-        ItemGO.Transform.LocalPosition = default;
+        ItemGO.Transform.LocalPosition = Vector3.Zero;
         ItemGO.Transform.Rotation = hand.Rotation;
         ItemGO.Layer = itemCameraLayerID;
         DropButton.Enabled = true;
