@@ -1,5 +1,4 @@
 using Creakhouse.Platform.Audio;
-using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Desktop;
 
@@ -10,5 +9,5 @@ public static class DesktopAudio
     /// The backend for a windowed run, or null for the runtime's silent recorder. Headless runs always
     /// get null: they have no device and must not open one.
     /// </summary>
-    public static IAudioBackend? CreateBackend(bool headless, Log? log = null) => null;
+    public static IAudioBackend? CreateBackend(bool headless) => null;
 }

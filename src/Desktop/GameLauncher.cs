@@ -57,8 +57,30 @@ public static class GameLauncher
             console.WriteLine($"The recording was made with seed {replay.Seed}; the replay uses it instead of {options.Seed}.");
         }
 
-        using var run = new GameRun(options, buildList, scene, seed, replay, console);
-        return run.Execute();
+        InputRecordWriter? recorder = null;
+        if (options.Record is { } recordPath && !TryCreateRecording(recordPath, seed, scene, console, out recorder))
+        {
+            replay?.Dispose();
+            return ExitBadInput;
+        }
+
+        GameRun run;
+        try
+        {
+            run = new GameRun(options, buildList, scene, seed, replay, recorder, console);
+        }
+        catch (WindowUnavailableException e)
+        {
+            console.WriteLine("error: " + e.Message);
+            recorder?.Dispose();
+            replay?.Dispose();
+            return ExitFailed;
+        }
+
+        using (run)
+        {
+            return run.Execute();
+        }
     }
 
     private static string? Validate(LaunchOptions options, TextWriter console)
@@ -103,6 +125,21 @@ public static class GameLauncher
         }
     }
 
+    private static bool TryCreateRecording(string path, int seed, string scene, TextWriter console, out InputRecordWriter? recorder)
+    {
+        recorder = null;
+        try
+        {
+            recorder = InputRecordWriter.Create(path, seed, scene);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"error: cannot record to {path}: {e.Message}");
+            return false;
+        }
+    }
+
     private static IEnumerable<string> SceneNames(SceneBuildList list)
     {
         for (int i = 0; i < list.Count; i++)
@@ -122,11 +159,13 @@ public static class GameLauncher
         private readonly IDeviceSource _source;
         private readonly FrameStats _stats;
         private readonly FrameStats _baselineStats;
+        private bool _screenshotTaken;
 
-        public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, TextWriter console)
+        public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
         {
             _options = options;
             _replay = replay;
+            _recorder = recorder;
             _stats = new FrameStats(options.Frames ?? 4096);
             _baselineStats = new FrameStats(options.Frames ?? 16);
             _window = options.Headless ? null : new GameWindow();
@@ -140,6 +179,11 @@ public static class GameLauncher
                 Host = _window,
                 LogWriters = [console],
             });
+            if (replay is not null)
+            {
+                replay.Log = _runtime.Log.Info;
+            }
+
             _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
             _runtime.Scenes.OpenNow(scene);
             if (_window is not null)
@@ -148,7 +192,6 @@ public static class GameLauncher
                 _window.Attach(_runtime, CreateScreenLayers(_runtime), _stats);
             }
 
-            _recorder = options.Record is { } record ? InputRecordWriter.Create(record, seed, scene) : null;
             _source = replay ?? (_window is null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
         }
 
@@ -179,7 +222,7 @@ public static class GameLauncher
         private void RunFrames()
         {
             int limit = _options.Frames ?? int.MaxValue;
-            bool focused = true;
+            var feeder = new RuntimeFeeder(_runtime);
             for (int frameIndex = 0; frameIndex < limit; frameIndex++)
             {
                 if (_runtime.App.QuitRequested || (_window?.ShouldClose ?? false) || !_source.TryNext(out var devices))
@@ -190,18 +233,14 @@ public static class GameLauncher
                 _recorder?.Write(devices);
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
-                if (devices.Focused != focused)
-                {
-                    focused = devices.Focused;
-                    _runtime.SetApplicationPaused(!focused);
-                }
-
-                _runtime.Step(in devices);
+                feeder.Step(in devices);
                 bool baseline = UsesBaseline(frameIndex);
                 if (_window is not null)
                 {
+                    string? saveAs = frameIndex == limit - 1 ? _options.Screenshot : null;
                     _window.DrawBaseline = baseline;
-                    _window.Draw(devices, frameIndex == limit - 1 ? _options.Screenshot : null);
+                    _window.Draw(devices, saveAs);
+                    _screenshotTaken |= saveAs is not null;
                 }
 
                 double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -230,9 +269,9 @@ public static class GameLauncher
                     $"Renderer against the DrawCube loop: median {_stats.Median:F3} ms against {_baselineStats.Median:F3} ms, ratio {ratio:F3}"));
             }
 
-            if (_options.Screenshot is not null && _options.Frames is null && _window is not null)
+            if (_options.Screenshot is not null && _window is not null && !_screenshotTaken)
             {
-                _runtime.Log.Info("--screenshot saves the last frame of a run of --frames; without --frames nothing was saved.");
+                _runtime.Log.Error($"No screenshot was saved: --screenshot saves frame {_options.Frames?.ToString(CultureInfo.InvariantCulture) ?? "N of --frames N"}, and the run ended before it.");
             }
 
             if (_options.DumpScene is not { } dump)

@@ -30,6 +30,12 @@ internal sealed class GameWindow : IAppHost, IDisposable
 
     public GameWindow()
     {
+        // raylib goes on past a failed start and crashes the process, so a missing display is caught first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("There is no display to open a window on (DISPLAY is not set); --headless runs without one.");
+        }
+
         // raylib saves its own screenshot on F12 into the working folder; a scratch folder keeps that copy
         // out of the player's way, while the game's screenshot goes to the data folder.
         _originalDir = Directory.GetCurrentDirectory();
@@ -38,6 +44,13 @@ internal sealed class GameWindow : IAppHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Directory.SetCurrentDirectory(_originalDir);
+            Directory.Delete(_scratchDir);
+            throw new WindowUnavailableException("No window could be opened (is there a display?); --headless runs without one.");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
@@ -66,11 +79,11 @@ internal sealed class GameWindow : IAppHost, IDisposable
         Raylib.BeginDrawing();
         if (DrawBaseline)
         {
-            BaselineBoxes.Draw(runtime, width, height);
+            BaselineBoxes.Draw(runtime);
         }
         else
         {
-            _renderer!.Draw(width, height);
+            _renderer!.Draw();
         }
 
         if (Pressed(devices, DeviceKey.F3))
@@ -137,7 +150,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
         {
             Directory.Delete(_scratchDir, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Left for the system's temp cleaner.
         }

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Creakhouse.Desktop;
 
-var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0 (Sandbox, BoxField)." };
+var scene = new Option<string?>("--scene") { Description = "Start in the named scene instead of build index 0; an unknown name lists the scenes." };
 var dataDir = new Option<string?>("--data-dir") { Description = "Keep settings, saves, screenshots and logs in this one folder (CREAKHOUSE_HOME does the same)." };
 var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers; the same seed and input give the same run." };
 var frames = new Option<int?>("--frames") { Description = "Quit after this many frames." };
@@ -20,7 +20,6 @@ var root = new RootCommand("Creakhouse: a first-person stealth-horror game. Snea
     scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, drawBaseline,
 };
 
-int exitCode = GameLauncher.ExitOk;
 root.SetAction(result =>
 {
     int? seedValue = result.GetValue(seed);
@@ -38,9 +37,7 @@ root.SetAction(result =>
         DumpScene = result.GetValue(dumpScene),
         DrawBaseline = result.GetValue(drawBaseline),
     };
-    exitCode = GameLauncher.Run(options, Console.Out);
-    return exitCode;
+    return GameLauncher.Run(options, Console.Out);
 });
 
-int parsed = root.Parse(args).Invoke();
-return parsed != 0 ? parsed : exitCode;
+return root.Parse(args).Invoke();

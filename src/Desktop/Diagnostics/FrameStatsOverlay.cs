@@ -4,13 +4,17 @@ using Raylib_cs;
 
 namespace Creakhouse.Desktop.Diagnostics;
 
-/// <summary>The F3 overlay: last frame time, fps and the renderer's merge counts in the top-left corner.</summary>
+/// <summary>The F3 overlay: last frame's work time, frames per second and the renderer's merge counts in the top-left corner.</summary>
 internal sealed class FrameStatsOverlay : IScreenLayer
 {
+    private const int FontSize = 18;
+
     private readonly FrameStats _stats;
     private readonly Func<string> _rendererLine;
     private string _text = string.Empty;
+    private int _width;
     private int _refreshedAt = -1;
+    private float _refreshedTime;
 
     public FrameStatsOverlay(FrameStats stats, Func<string> rendererLine)
     {
@@ -28,15 +32,19 @@ internal sealed class FrameStatsOverlay : IScreenLayer
         }
 
         // A new string a frame would show up in the allocation figures, so the text changes four times a second.
-        if (_refreshedAt < 0 || _stats.Count - _refreshedAt >= 15)
+        int frames = _stats.Count - _refreshedAt;
+        if (_refreshedAt < 0 || frames >= 15)
         {
+            // Frames per second of real time, sleeps between frames included.
+            float elapsed = runtime.Time.UnscaledTime - _refreshedTime;
+            double fps = _refreshedAt >= 0 && elapsed > 0f ? frames / elapsed : 0;
             _refreshedAt = _stats.Count;
-            _text = string.Create(
-                CultureInfo.InvariantCulture,
-                $"{_stats.LastMilliseconds:F2} ms  {Raylib.GetFPS()} fps\n{_rendererLine()}");
+            _refreshedTime = runtime.Time.UnscaledTime;
+            _text = string.Create(CultureInfo.InvariantCulture, $"{_stats.LastMilliseconds:F2} ms  {fps:F0} fps\n{_rendererLine()}");
+            _width = Raylib.MeasureText(_text, FontSize) + 16;
         }
 
-        Raylib.DrawRectangle(8, 8, 330, 52, new Raylib_cs.Color(0, 0, 0, 160));
-        Raylib.DrawText(_text, 16, 14, 18, Raylib_cs.Color.RayWhite);
+        Raylib.DrawRectangle(8, 8, _width, 52, new Raylib_cs.Color(0, 0, 0, 160));
+        Raylib.DrawText(_text, 16, 14, FontSize, Raylib_cs.Color.RayWhite);
     }
 }

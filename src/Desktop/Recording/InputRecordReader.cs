@@ -11,7 +11,6 @@ namespace Creakhouse.Desktop.Recording;
 public sealed class InputRecordReader : IDeviceSource, IDisposable
 {
     private readonly BinaryReader _reader;
-    private readonly Action<string> _log;
     private bool _ended;
 
     private InputRecordReader(BinaryReader reader, int seed, string startScene, Action<string> log)
@@ -19,7 +18,7 @@ public sealed class InputRecordReader : IDeviceSource, IDisposable
         _reader = reader;
         Seed = seed;
         StartScene = startScene;
-        _log = log;
+        Log = log;
     }
 
     public int Seed { get; }
@@ -27,6 +26,9 @@ public sealed class InputRecordReader : IDeviceSource, IDisposable
     public string StartScene { get; }
 
     public int FrameCount { get; private set; }
+
+    /// <summary>Where the replay says how it ended; the launcher moves it to the game's log once that exists.</summary>
+    public Action<string> Log { get; set; }
 
     /// <summary>Opens a recording; a file that is not one, or of another format version, throws InvalidDataException.</summary>
     public static InputRecordReader Open(Stream stream, Action<string> log)
@@ -94,7 +96,7 @@ public sealed class InputRecordReader : IDeviceSource, IDisposable
     private bool End(string message)
     {
         _ended = true;
-        _log(message);
+        Log(message);
         return false;
     }
 }

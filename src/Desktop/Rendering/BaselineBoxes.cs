@@ -10,18 +10,17 @@ namespace Creakhouse.Desktop.Rendering;
 /// </summary>
 internal static class BaselineBoxes
 {
-    public static int Draw(Runtime runtime, int width, int height)
+    public static void Draw(Runtime runtime)
     {
         var camera = runtime.Rendering.ActiveCamera;
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            return 0;
+            return;
         }
 
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
-        CameraView.Begin(camera, width, height);
-        int drawn = 0;
+        CameraView.Begin(camera);
         var renderers = runtime.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -30,11 +29,9 @@ internal static class BaselineBoxes
             {
                 var size = renderer.Transform.LossyScale;
                 Raylib.DrawCube(RaylibSpace.Point(renderer.Transform.Position), size.X, size.Y, size.Z, RaylibSpace.Color(material.Color));
-                drawn++;
             }
         }
 
         Raylib.EndMode3D();
-        return drawn;
     }
 }

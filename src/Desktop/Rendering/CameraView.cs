@@ -3,10 +3,10 @@ using Raylib_cs;
 
 namespace Creakhouse.Desktop.Rendering;
 
-/// <summary>Starts raylib's 3D mode looking through a game camera, converted into raylib's space.</summary>
+/// <summary>Starts raylib's 3D mode looking through a game camera, converted into raylib's space, at the window's aspect.</summary>
 internal static class CameraView
 {
-    public static void Begin(Platform.Rendering.Camera camera, int width, int height)
+    public static void Begin(Platform.Rendering.Camera camera)
     {
         var t = camera.Transform;
         var view = new Camera3D

@@ -126,5 +126,5 @@ internal static class LitShaderSource
         """) + FragmentBody;
 }
 
-/// <summary>What one lit program is specialised for.</summary>
+/// <summary>The mix of lights, fog and texturing one lit program is compiled for.</summary>
 internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog, bool Textured);

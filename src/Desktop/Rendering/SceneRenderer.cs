@@ -18,7 +18,6 @@ namespace Creakhouse.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Runtime _runtime;
-    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly StaticBatches _statics;
     private readonly LightSet _lights = new();
@@ -28,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly HashSet<GameMesh> _refused = [];
     private readonly List<GameMesh> _unusedMeshes = [];
     private readonly List<GameTexture> _unusedTextures = [];
+    private Raylib_cs.Material _material;
     private Camera? _camera;
     private RenderTexture2D _overlay;
     private int _frame;
@@ -50,7 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int StaticRendererCount => _statics.MemberCount;
 
     /// <summary>Clears the screen to the active camera's colour and draws its view; a scene without a camera shows black.</summary>
-    public void Draw(int width, int height)
+    public void Draw()
     {
         _frame++;
         var world = _runtime.Rendering;
@@ -66,18 +66,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _camera = camera;
         _lights.Choose(world.Lights, camera.Transform.Position);
 
-        CameraView.Begin(camera, width, height);
+        CameraView.Begin(camera);
         var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             DrawWith(batches[i].Material, batches[i].Mesh, Matrix4x4.Identity);
         }
 
-        bool overlayPending = DrawMoving(world.Renderers, camera.OverlayLayers, overlay: false);
+        bool overlayPending = DrawMoving(camera, overlay: false);
         Raylib.EndMode3D();
         if (overlayPending)
         {
-            DrawOverlay(camera, width, height);
+            DrawOverlay(camera);
         }
 
         if (_sweepAfterDraw)
@@ -111,12 +111,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.UnloadTexture(_white);
+        Raylib.MemFree(_material.Maps);
     }
 
-    /// <summary>Draws the moving renderers of one pass; returns whether any renderer was left for the other pass.</summary>
-    private bool DrawMoving(IReadOnlyList<MeshRenderer> renderers, int overlayLayers, bool overlay)
+    private void DrawWith(GameMaterial material, Raylib_cs.Mesh mesh, Matrix4x4 model)
+    {
+        var shader = ShaderFor(material.Texture is not null);
+        shader.SetMaterial(material);
+        _material.Shader = shader.Shader;
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Texture = material.Texture is { } texture ? TextureOf(texture) : _white;
+        albedo.Color = RaylibSpace.Color(material.Color);
+        Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    /// <summary>Each draw call costs more than a bounding-sphere test, so moving things out of view are skipped.</summary>
+    /// <summary>Draws the moving renderers of one pass, the world's or the overlay's; returns whether any were left for the other.</summary>
+    private bool DrawMoving(Camera camera, bool overlay)
     {
         // Indexed loop: a foreach over the read-only list would box an enumerator every frame.
+        var renderers = _runtime.Rendering.Renderers;
+        float aspect = Raylib.GetScreenWidth() / (float)System.Math.Max(Raylib.GetScreenHeight(), 1);
         bool othersLeft = false;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -126,13 +141,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (((overlayLayers & (1 << renderer.GameObject.Layer)) != 0) != overlay)
+            if (((camera.OverlayLayers & (1 << renderer.GameObject.Layer)) != 0) != overlay)
             {
                 othersLeft = true;
                 continue;
             }
 
-            if (renderer.Mesh is { } mesh && renderer.Material is { } material && MeshOf(mesh) is { } gpu)
+            if (renderer.Mesh is { } mesh && renderer.Material is { } material && InView(camera, renderer, mesh, aspect) && MeshOf(mesh) is { } gpu)
             {
                 DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
             }
@@ -145,8 +160,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// The overlay layers seen through the same camera into a target with a fresh depth buffer, laid over
     /// the frame: nothing the world drew nearer can hide them.
     /// </summary>
-    private void DrawOverlay(Camera camera, int width, int height)
+    private void DrawOverlay(Camera camera)
     {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
         if (!Raylib.IsRenderTextureValid(_overlay) || _overlay.Texture.Width != width || _overlay.Texture.Height != height)
         {
             if (Raylib.IsRenderTextureValid(_overlay))
@@ -159,8 +176,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.BeginTextureMode(_overlay);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        CameraView.Begin(camera, width, height);
-        DrawMoving(_runtime.Rendering.Renderers, camera.OverlayLayers, overlay: true);
+        CameraView.Begin(camera);
+        DrawMoving(camera, overlay: true);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
@@ -168,15 +185,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
     }
 
-    private void DrawWith(GameMaterial material, Raylib_cs.Mesh mesh, Matrix4x4 model)
+    private static bool InView(Camera camera, MeshRenderer renderer, GameMesh mesh, float aspect)
     {
-        var shader = ShaderFor(material.Texture is not null);
-        shader.SetMaterial(material);
-        _material.Shader = shader.Shader;
-        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo.Texture = material.Texture is { } texture ? TextureOf(texture) : _white;
-        albedo.Color = RaylibSpace.Color(material.Color);
-        Raylib.DrawMesh(mesh, _material, model);
+        var t = renderer.Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return camera.SphereInView(t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f), radius, aspect);
     }
 
     /// <summary>The program for this frame's lights and fog, compiled the first time that mix is seen.</summary>

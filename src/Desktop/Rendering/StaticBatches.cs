@@ -15,7 +15,6 @@ internal sealed class StaticBatches : IDisposable
 {
     private readonly List<Batch> _batches = [];
     private readonly List<(MeshRenderer Renderer, int TransformVersion)> _members = [];
-    private readonly Dictionary<Material, List<MeshRenderer>> _byMaterial = [];
     private readonly Action<MeshRenderer> _oversized;
     private int _builtVersion = -1;
 
@@ -45,9 +44,9 @@ internal sealed class StaticBatches : IDisposable
 
     private bool AnyMoved()
     {
-        foreach (var (renderer, version) in _members)
+        for (int i = 0; i < _members.Count; i++)
         {
-            if (renderer.Transform.Version != version)
+            if (_members[i].Renderer.Transform.Version != _members[i].TransformVersion)
             {
                 return true;
             }
@@ -60,65 +59,25 @@ internal sealed class StaticBatches : IDisposable
     {
         Clear();
         _builtVersion = world.StaticVersion;
-        foreach (var renderer in world.Renderers)
+        foreach (var run in StaticBatchPlan.Plan(world.Renderers, GpuMeshes.MaxVertices, _oversized))
         {
-            if (renderer is { Static: true, Mesh: not null, Material: not null })
+            _batches.Add(new Batch(run.Material, Merge(run)));
+            foreach (var renderer in run.Renderers)
             {
-                if (!_byMaterial.TryGetValue(renderer.Material, out var list))
-                {
-                    list = [];
-                    _byMaterial[renderer.Material] = list;
-                }
-
-                list.Add(renderer);
                 _members.Add((renderer, renderer.Transform.Version));
             }
         }
-
-        foreach (var (material, renderers) in _byMaterial)
-        {
-            BuildMaterial(material, renderers);
-        }
-
-        _byMaterial.Clear();
     }
 
-    private void BuildMaterial(Material material, List<MeshRenderer> renderers)
+    private static Raylib_cs.Mesh Merge(StaticBatchPlan.Run run)
     {
-        int start = 0;
-        while (start < renderers.Count)
-        {
-            int end = start;
-            int vertices = 0;
-            int triangles = 0;
-            while (end < renderers.Count && vertices + renderers[end].Mesh!.VertexCount <= GpuMeshes.MaxVertices)
-            {
-                vertices += renderers[end].Mesh!.VertexCount;
-                triangles += renderers[end].Mesh!.TriangleCount;
-                end++;
-            }
-
-            if (end == start)
-            {
-                _oversized(renderers[start]);
-                start++;
-                continue;
-            }
-
-            _batches.Add(new Batch(material, Merge(renderers, start, end, vertices, triangles)));
-            start = end;
-        }
-    }
-
-    private static Raylib_cs.Mesh Merge(List<MeshRenderer> renderers, int start, int end, int vertices, int triangles)
-    {
-        var gpu = GpuMeshes.Allocate(vertices, triangles);
+        var gpu = GpuMeshes.Allocate(run.VertexCount, run.TriangleCount);
         int v = 0;
         int t = 0;
-        for (int i = start; i < end; i++)
+        foreach (var renderer in run.Renderers)
         {
-            var mesh = renderers[i].Mesh!;
-            var world = renderers[i].Transform.LocalToWorld;
+            var mesh = renderer.Mesh!;
+            var world = renderer.Transform.LocalToWorld;
             var normals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
             GpuMeshes.Append(ref gpu, v, t, mesh, world, normals);
             v += mesh.VertexCount;

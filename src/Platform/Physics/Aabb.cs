@@ -44,21 +44,4 @@ internal readonly struct Aabb
         other.Min.X <= Max.X && other.Max.X >= Min.X
         && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y
         && other.Min.Z <= Max.Z && other.Max.Z >= Min.Z;
-
-    /// <summary>Where a ray enters this box (0 when it starts inside), or +∞ when it misses within maxT.</summary>
-    public float RayEntry(Vector3 origin, Vector3 inverseDirection, float maxT)
-    {
-        var t1 = (Min - origin) * inverseDirection;
-        var t2 = (Max - origin) * inverseDirection;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        float enter = Larger(Larger(near.X, near.Y), Larger(near.Z, 0f));
-        float exit = Smaller(Smaller(far.X, far.Y), Smaller(far.Z, maxT));
-        return enter <= exit ? enter : float.PositiveInfinity;
-    }
-
-    // Plain comparisons: the broad phase sees no NaN, and MathF's NaN care doubles the cost of a slab test.
-    private static float Larger(float a, float b) => a > b ? a : b;
-
-    private static float Smaller(float a, float b) => a < b ? a : b;
 }

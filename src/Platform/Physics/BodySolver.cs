@@ -4,9 +4,9 @@ namespace Creakhouse.Platform.Physics;
 
 /// <summary>
 /// Moves the simulated rigid bodies one step: gravity and forces, contacts, sequential impulses with
-/// friction, integration, a positional push out of overlaps, and sleep. Contacts are speculative: a
-/// point still apart may close only as far as its gap this step, so a fast, small body stops at a thin
-/// wall instead of passing it.
+/// friction, integration, a positional push out of overlaps, and sleep. Contacts reach ahead of the
+/// body by what it covers in a step: a point still apart may close only as far as its gap, so a fast,
+/// small body stops at a thin wall instead of passing it.
 /// </summary>
 internal sealed class BodySolver
 {
@@ -175,6 +175,11 @@ internal sealed class BodySolver
     /// <summary>Corners and cap centres of each shape against the other: enough points for boxes to rest flat.</summary>
     private void AddPairContacts(Rigidbody body, Collider own, Collider other, float margin)
     {
+        if (own.Shape.Kind == ShapeKind.Box && other.Shape.Kind == ShapeKind.Box && AddFaceContacts(body, own, other, margin))
+        {
+            return;
+        }
+
         Span<Vector3> points = stackalloc Vector3[8];
         int n = Features(own.Shape, points, out float radius);
         var near = other.Shape.Bounds.Grown(margin + radius);
@@ -212,6 +217,118 @@ internal sealed class BodySolver
                 Add(body, own, other, onOwn + (normal * (0.5f * gap)), -normal, gap);
             }
         }
+    }
+
+    /// <summary>
+    /// Box on box: the face of this body that looks most against the other's face towards it is clipped to
+    /// that face's rectangle, so the points are the corners of the patch they share, edge crossings included.
+    /// False when this body's centre is inside the other's slabs and corners must do.
+    /// </summary>
+    private bool AddFaceContacts(Rigidbody body, Collider own, Collider other, float margin)
+    {
+        ref readonly var a = ref own.Shape;
+        ref readonly var b = ref other.Shape;
+        var c = b.ToLocal(a.A);
+        var h = b.HalfExtents;
+        int axis = 0;
+        float outside = float.NegativeInfinity;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = MathF.Abs(c[i]) - h[i];
+            if (o > outside)
+            {
+                outside = o;
+                axis = i;
+            }
+        }
+
+        if (outside <= 0f)
+        {
+            return false;
+        }
+
+        float sign = MathF.Sign(c[axis]);
+        var faceNormal = Vector3.Zero;
+        faceNormal[axis] = sign;
+        var normal = b.DirectionToWorld(faceNormal);
+
+        Span<Vector3> polygon = stackalloc Vector3[16];
+        Span<Vector3> scratch = stackalloc Vector3[16];
+        int n = IncidentFace(a, normal, polygon);
+        for (int i = 0; i < n; i++)
+        {
+            polygon[i] = b.ToLocal(polygon[i]);
+        }
+
+        for (int side = 0; side < 3 && n > 0; side++)
+        {
+            if (side == axis)
+            {
+                continue;
+            }
+
+            n = Clip(polygon, n, scratch, side, h[side], 1f);
+            n = Clip(scratch, n, polygon, side, h[side], -1f);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var p = polygon[i];
+            float gap = (sign * p[axis]) - h[axis];
+            if (gap < margin)
+            {
+                var onFace = p;
+                onFace[axis] = sign * h[axis];
+                Add(body, own, other, b.A + b.DirectionToWorld(onFace) + (normal * (0.5f * gap)), normal, gap);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The four corners of the box face turned most against a normal, in world space.</summary>
+    private static int IncidentFace(in WorldShape box, Vector3 normal, Span<Vector3> corners)
+    {
+        var local = box.DirectionToLocal(normal);
+        var abs = Vector3.Abs(local);
+        int axis = abs.X >= abs.Y && abs.X >= abs.Z ? 0 : abs.Y >= abs.Z ? 1 : 2;
+        int u = (axis + 1) % 3;
+        int v = (axis + 2) % 3;
+        var h = box.HalfExtents;
+        for (int k = 0; k < 4; k++)
+        {
+            var corner = Vector3.Zero;
+            corner[axis] = local[axis] > 0f ? -h[axis] : h[axis];
+            corner[u] = (k == 0 || k == 3) ? -h[u] : h[u];
+            corner[v] = k < 2 ? -h[v] : h[v];
+            corners[k] = box.A + box.DirectionToWorld(corner);
+        }
+
+        return 4;
+    }
+
+    /// <summary>Keeps the part of a polygon with sign·p[axis] ≤ limit (one step of Sutherland–Hodgman).</summary>
+    private static int Clip(Span<Vector3> input, int count, Span<Vector3> output, int axis, float limit, float sign)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = input[i];
+            var q = input[(i + 1) % count];
+            float dp = (sign * p[axis]) - limit;
+            float dq = (sign * q[axis]) - limit;
+            if (dp <= 0f)
+            {
+                output[n++] = p;
+            }
+
+            if ((dp < 0f && dq > 0f) || (dp > 0f && dq < 0f))
+            {
+                output[n++] = p + ((q - p) * (dp / (dp - dq)));
+            }
+        }
+
+        return n;
     }
 
     private static int Features(in WorldShape shape, Span<Vector3> points, out float radius)

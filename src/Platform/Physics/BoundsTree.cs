@@ -143,17 +143,17 @@ internal sealed class BoundsTree
             return;
         }
 
-        var inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
-        var grow = new Vector3(inflate);
+        var ray = new Ray(origin, direction, inflate);
         Span<int> stack = stackalloc int[StackSize];
         Span<float> entries = stackalloc float[StackSize];
-        int top = 0;
-        float rootEntry = Entry(_root, origin, inverse, maxT, grow);
+        var nodes = _nodes;
+        float rootEntry = ray.Entry(nodes[_root].Box, maxT);
         if (rootEntry > maxT)
         {
             return;
         }
 
+        int top = 0;
         stack[top] = _root;
         entries[top++] = rootEntry;
         while (top > 0)
@@ -164,24 +164,33 @@ internal sealed class BoundsTree
                 continue;
             }
 
-            ref var node = ref _nodes[stack[top]];
+            ref var node = ref nodes[stack[top]];
             if (node.IsLeaf)
             {
                 maxT = visitor.Visit(node.Collider!, maxT);
                 continue;
             }
 
-            float left = Entry(node.Left, origin, inverse, maxT, grow);
-            float right = Entry(node.Right, origin, inverse, maxT, grow);
-            if (left <= right)
+            int near = node.Left;
+            int far = node.Right;
+            float nearEntry = ray.Entry(nodes[near].Box, maxT);
+            float farEntry = ray.Entry(nodes[far].Box, maxT);
+            if (farEntry < nearEntry)
             {
-                Push(stack, entries, ref top, node.Right, right, maxT);
-                Push(stack, entries, ref top, node.Left, left, maxT);
+                (near, far) = (far, near);
+                (nearEntry, farEntry) = (farEntry, nearEntry);
             }
-            else
+
+            if (farEntry <= maxT)
             {
-                Push(stack, entries, ref top, node.Left, left, maxT);
-                Push(stack, entries, ref top, node.Right, right, maxT);
+                stack[top] = far;
+                entries[top++] = farEntry;
+            }
+
+            if (nearEntry <= maxT)
+            {
+                stack[top] = near;
+                entries[top++] = nearEntry;
             }
         }
     }
@@ -261,23 +270,6 @@ internal sealed class BoundsTree
         }
 
         return best;
-    }
-
-    private static void Push(Span<int> stack, Span<float> entries, ref int top, int node, float entry, float maxT)
-    {
-        if (entry <= maxT)
-        {
-            stack[top] = node;
-            entries[top++] = entry;
-        }
-    }
-
-    private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? 1e-20f : d);
-
-    private float Entry(int node, Vector3 origin, Vector3 inverse, float maxT, Vector3 grow)
-    {
-        ref readonly var box = ref _nodes[node].Box;
-        return new Aabb(box.Min - grow, box.Max + grow).RayEntry(origin, inverse, maxT);
     }
 
     private int Allocate()
@@ -496,6 +488,56 @@ internal sealed class BoundsTree
         }
 
         public int Compare(Vector3 a, Vector3 b) => a[_axis].CompareTo(b[_axis]);
+    }
+
+    /// <summary>A ray in the form the slab test wants: scalars, reciprocals, and how much boxes grow.</summary>
+    private readonly struct Ray
+    {
+        private readonly float _ox;
+        private readonly float _oy;
+        private readonly float _oz;
+        private readonly float _ix;
+        private readonly float _iy;
+        private readonly float _iz;
+        private readonly float _grow;
+
+        public Ray(Vector3 origin, Vector3 direction, float grow)
+        {
+            _ox = origin.X;
+            _oy = origin.Y;
+            _oz = origin.Z;
+            _ix = Reciprocal(direction.X);
+            _iy = Reciprocal(direction.Y);
+            _iz = Reciprocal(direction.Z);
+            _grow = grow;
+        }
+
+        /// <summary>Where the ray enters a box (0 when it starts inside), or +∞ when it misses within maxT.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public float Entry(in Aabb box, float maxT)
+        {
+            float ax = (box.Min.X - _grow - _ox) * _ix;
+            float bx = (box.Max.X + _grow - _ox) * _ix;
+            float ay = (box.Min.Y - _grow - _oy) * _iy;
+            float by = (box.Max.Y + _grow - _oy) * _iy;
+            float az = (box.Min.Z - _grow - _oz) * _iz;
+            float bz = (box.Max.Z + _grow - _oz) * _iz;
+            float enter = ax < bx ? ax : bx;
+            float exit = ax < bx ? bx : ax;
+            float ny = ay < by ? ay : by;
+            float fy = ay < by ? by : ay;
+            float nz = az < bz ? az : bz;
+            float fz = az < bz ? bz : az;
+            enter = ny > enter ? ny : enter;
+            enter = nz > enter ? nz : enter;
+            enter = enter > 0f ? enter : 0f;
+            exit = fy < exit ? fy : exit;
+            exit = fz < exit ? fz : exit;
+            exit = maxT < exit ? maxT : exit;
+            return enter <= exit ? enter : float.PositiveInfinity;
+        }
+
+        private static float Reciprocal(float d) => 1f / (d > -1e-20f && d < 1e-20f ? 1e-20f : d);
     }
 
     private struct Node

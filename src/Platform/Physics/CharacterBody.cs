@@ -77,6 +77,8 @@ public sealed class CharacterBody : Collider
         float dt = Time.DeltaTime;
         if (dt <= 0f)
         {
+            // Paused: nothing moves, and nothing reads as moving.
+            Velocity = Vector3.Zero;
             return;
         }
 
@@ -148,23 +150,7 @@ public sealed class CharacterBody : Collider
         }
     }
 
-    private bool Blocks(Collider other)
-    {
-        if (other == this || other.IsTrigger)
-        {
-            return false;
-        }
-
-        for (var t = other.Transform; t is not null; t = t.Parent)
-        {
-            if (t == Transform)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private bool Blocks(Collider other) => !other.IsTrigger && !other.IsPartOf(Transform);
 
     /// <summary>Lift, slide, settle; reports whether it ended on walkable ground and whether a lift ended on a steep face.</summary>
     private Vector3 Attempt(Vector3 start, Vector3 displacement, float stepHeight, out bool grounded, out bool ceiling, out bool steepLanding)

@@ -10,6 +10,7 @@ public abstract class Collider : Behaviour
     private int _poseVersion = -1;
     private bool _settingsChanged = true;
     private bool _isTrigger;
+    private Transform? _transform;
 
     public bool IsTrigger
     {
@@ -50,14 +51,31 @@ public abstract class Collider : Behaviour
     internal Quaternion PreviousRotation { get; private set; } = Quaternion.Identity;
 
     /// <summary>Whether the transform moved since the pose was last remembered.</summary>
-    internal bool MovedSincePose => Transform.Version != _poseVersion;
+    internal bool MovedSincePose => Held.Version != _poseVersion;
+
+    /// <summary>The transform, held directly: queries and steps touch every candidate's, and one hop less is one cache miss less.</summary>
+    private Transform Held => _transform ??= Transform;
+
+    /// <summary>Whether this collider sits on an object or under it: what a character carries does not block it.</summary>
+    internal bool IsPartOf(Transform root)
+    {
+        for (var t = Held; t is not null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal bool InLayerMask(int mask) => (mask & (1 << GameObject.Layer)) != 0;
 
     /// <summary>Rebuilds the world shape if the transform or a setting changed; returns whether it did.</summary>
     internal bool Refresh()
     {
-        int version = Transform.Version;
+        int version = Held.Version;
         if (version == _seenVersion && !_settingsChanged)
         {
             return false;

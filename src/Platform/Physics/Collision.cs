@@ -16,7 +16,9 @@ public sealed class Collision
     /// <summary>The other object.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>The other object's collider that was touched.</summary>
     public Collider? Collider { get; }
 
+    /// <summary>Velocity of this object's contact point relative to the other's, as they met.</summary>
     public Vector3 RelativeVelocity { get; }
 }

@@ -46,16 +46,6 @@ internal static class Geometry
 
         var local = s.ToLocal(p);
         var h = s.HalfExtents;
-        var onBox = Vector3.Clamp(local, -h, h);
-        float distance2 = Vector3.DistanceSquared(local, onBox);
-        if (distance2 > 1e-12f)
-        {
-            float distance = MathF.Sqrt(distance2);
-            normal = s.DirectionToWorld((local - onBox) / distance);
-            point = s.A + s.DirectionToWorld(onBox);
-            return distance - radius;
-        }
-
         var c = s.ToLocal(ownerCenter);
         int axis = 0;
         float outside = float.NegativeInfinity;
@@ -69,18 +59,44 @@ internal static class Geometry
             }
         }
 
-        if (outside <= 0f)
+        // A point over the face its body comes from (a hair beyond its edges still counts) meets that face.
+        if (outside > 0f && OverFace(local, h, axis))
         {
-            return DepthInBox(s, local, local, radius, out normal, out point);
+            float sign = MathF.Sign(c[axis]);
+            var face = Vector3.Zero;
+            face[axis] = sign;
+            normal = s.DirectionToWorld(face);
+            var onFace = Vector3.Clamp(local, -h, h);
+            onFace[axis] = sign * h[axis];
+            point = s.A + s.DirectionToWorld(onFace);
+            return (sign * local[axis]) - h[axis] - radius;
         }
 
-        float sign = MathF.Sign(c[axis]);
-        var face = Vector3.Zero;
-        face[axis] = sign;
-        normal = s.DirectionToWorld(face);
-        onBox[axis] = sign * h[axis];
-        point = s.A + s.DirectionToWorld(onBox);
-        return (sign * local[axis]) - h[axis] - radius;
+        var onBox = Vector3.Clamp(local, -h, h);
+        float distance2 = Vector3.DistanceSquared(local, onBox);
+        if (distance2 > 1e-12f)
+        {
+            float distance = MathF.Sqrt(distance2);
+            normal = s.DirectionToWorld((local - onBox) / distance);
+            point = s.A + s.DirectionToWorld(onBox);
+            return distance - radius;
+        }
+
+        return DepthInBox(s, local, local, radius, out normal, out point);
+    }
+
+    private static bool OverFace(Vector3 local, Vector3 h, int axis)
+    {
+        const float edge = 0.005f;
+        for (int i = 0; i < 3; i++)
+        {
+            if (i != axis && MathF.Abs(local[i]) > h[i] + edge)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -398,41 +414,45 @@ internal static class Geometry
         return DepthInBox(s, a, b, radius, out normal, out point);
     }
 
-    /// <summary>A segment whose core lies in the box leaves through the face that needs the shortest push.</summary>
+    /// <summary>
+    /// A segment whose core cuts the box leaves along the separating axis that needs the shortest push: the
+    /// box's three axes, and for a real segment also its direction crossed with each, so a segment grazing
+    /// an edge is pushed off by the little it cuts, not by the length it lies along a face.
+    /// </summary>
     private static float DepthInBox(in WorldShape s, Vector3 a, Vector3 b, float radius, out Vector3 normal, out Vector3 point)
     {
         var h = s.HalfExtents;
+        var middle = 0.5f * (a + b);
+        var half = 0.5f * (b - a);
         float best = float.PositiveInfinity;
-        int axis = 0;
-        float sign = 1f;
-        for (int i = 0; i < 3; i++)
+        var bestAxis = Vector3.UnitY;
+        for (int k = 0; k < 6; k++)
         {
-            float up = h[i] + radius - MathF.Min(a[i], b[i]);
-            float down = MathF.Max(a[i], b[i]) + h[i] + radius;
-            if (up < best)
+            var axis = k < 3 ? Unit(k) : Vector3.Cross(half, Unit(k - 3));
+            float length2 = axis.LengthSquared();
+            if (length2 < 1e-10f)
             {
-                best = up;
-                axis = i;
-                sign = 1f;
+                continue;
             }
 
-            if (down < best)
+            axis /= MathF.Sqrt(length2);
+            float along = Vector3.Dot(middle, axis);
+            float reach = Vector3.Dot(h, Vector3.Abs(axis)) + MathF.Abs(Vector3.Dot(half, axis)) + radius;
+            float overlap = reach - MathF.Abs(along);
+            if (overlap < best)
             {
-                best = down;
-                axis = i;
-                sign = -1f;
+                best = overlap;
+                bestAxis = along < 0f ? -axis : axis;
             }
         }
 
-        var local = Vector3.Zero;
-        local[axis] = sign;
-        normal = s.DirectionToWorld(local);
-        var deepest = sign > 0f ? (a[axis] < b[axis] ? a : b) : (a[axis] > b[axis] ? a : b);
-        var onFace = Vector3.Clamp(deepest, -h, h);
-        onFace[axis] = sign * h[axis];
-        point = s.A + s.DirectionToWorld(onFace);
+        normal = s.DirectionToWorld(bestAxis);
+        var deepest = Vector3.Dot(a, bestAxis) < Vector3.Dot(b, bestAxis) ? a : b;
+        point = s.A + s.DirectionToWorld(Vector3.Clamp(deepest, -h, h));
         return -best;
     }
+
+    private static Vector3 Unit(int axis) => axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
     /// <summary>
     /// Squared distance from the segment a + t·d (t in 0..1) to the box [−h, h]. Between the points where the

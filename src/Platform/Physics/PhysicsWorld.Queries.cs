@@ -107,6 +107,12 @@ public sealed partial class PhysicsWorld
         return length > 1e-12f;
     }
 
+    private static bool RefreshedRay(Collider collider, Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal)
+    {
+        collider.Refresh();
+        return Geometry.Ray(collider.Shape, origin, direction, maxT, out t, out normal);
+    }
+
     private static bool Accepts(Collider collider, int layerMask, bool hitTriggers, Collider? self) =>
         collider != self && (hitTriggers || !collider.IsTrigger) && collider.InLayerMask(layerMask);
 
@@ -138,13 +144,10 @@ public sealed partial class PhysicsWorld
 
         public float Visit(Collider collider, float maxT)
         {
-            if (!Accepts(collider, _mask, _hitTriggers, null))
-            {
-                return maxT;
-            }
-
-            collider.Refresh();
-            if (!Geometry.Ray(collider.Shape, _origin, _direction, maxT, out float t, out var normal) || t >= maxT && Best is not null)
+            // The shape test comes first: most candidates miss, and the layer lives on another object.
+            if ((collider.IsTrigger && !_hitTriggers) || !RefreshedRay(collider, _origin, _direction, maxT, out float t, out var normal)
+                || (t >= maxT && Best is not null)
+                || !collider.InLayerMask(_mask))
             {
                 return maxT;
             }
@@ -197,19 +200,16 @@ public sealed partial class PhysicsWorld
 
         public float Visit(Collider collider, float maxT)
         {
-            if (!Accepts(collider, _mask, _hitTriggers, _self))
+            if ((collider.IsTrigger && !_hitTriggers) || (_self is not null && collider.IsPartOf(_self.Transform)))
             {
                 return maxT;
             }
 
             collider.Refresh();
-            if (!collider.Shape.Bounds.Overlaps(Reach))
-            {
-                return maxT;
-            }
-
-            if (!Geometry.Sweep(collider.Shape, _p0, _p1, _radius, _direction, maxT, _overlapBlocks, out float t, out var normal, out var point)
-                || (t >= maxT && Best is not null))
+            if (!collider.Shape.Bounds.Overlaps(Reach)
+                || !Geometry.Sweep(collider.Shape, _p0, _p1, _radius, _direction, maxT, _overlapBlocks, out float t, out var normal, out var point)
+                || (t >= maxT && Best is not null)
+                || !collider.InLayerMask(_mask))
             {
                 return maxT;
             }

@@ -43,8 +43,6 @@ public sealed partial class PhysicsWorld
 
     public static Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
 
-    public int ColliderCount => _colliders.Count;
-
     internal Runtime Runtime => _runtime;
 
     internal int StepNumber { get; private set; }

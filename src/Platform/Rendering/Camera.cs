@@ -1,3 +1,4 @@
+using System.Numerics;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 
@@ -51,7 +52,28 @@ public sealed class Camera : Behaviour
         _ => 1f,
     };
 
+    /// <summary>
+    /// Whether any of a sphere in world space lies inside this camera's view for a screen of the given
+    /// width-to-height ratio: in front, nearer than the far clip, and within the field of view.
+    /// </summary>
+    public bool SphereInView(Vector3 center, float radius, float aspect)
+    {
+        var local = Vector3.Transform(center - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (local.Z + radius < NearClip || local.Z - radius > FarClip)
+        {
+            return false;
+        }
+
+        float up = MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
+        float side = up * aspect;
+        return OutsideBy(local.X, local.Z, side) <= radius && OutsideBy(-local.X, local.Z, side) <= radius
+            && OutsideBy(local.Y, local.Z, up) <= radius && OutsideBy(-local.Y, local.Z, up) <= radius;
+    }
+
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected override void OnDisable() => Runtime.Rendering.Remove(this);
+
+    /// <summary>Signed distance of a point beyond one side plane of the view (x = slope × z), positive outside.</summary>
+    private static float OutsideBy(float x, float z, float slope) => (x - (slope * z)) / MathF.Sqrt(1f + (slope * slope));
 }

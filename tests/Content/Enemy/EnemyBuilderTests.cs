@@ -97,4 +97,26 @@ public class EnemyBuilderTests
 
         Assert.Equal(1, door.state);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_its_look_at_on_the_head_follows_the_players_body_and_with_it_off_keeps_its_pose(bool ikActive)
+    {
+        var world = Open(builtEnemy: true);
+        world.PlaceEnemy(Vector3.Zero);
+        world.Agent.Enabled = false;
+        world.Enemy.GetComponent<IKControl>()!.ikActive = ikActive;
+        var head = world.Enemy.head;
+
+        foreach (var at in new[] { new Vector3(1.5f, 0.9f, 1.5f), new Vector3(-1.2f, 0.9f, 1.8f) })
+        {
+            world.HoldPlayer(at);
+            world.Step(3);
+
+            float off = Vectors.Angle(world.PlayerPosition - head.Position, head.Forward);
+            Assert.True(ikActive ? off < 2f : off > 20f, $"the head is {off}° off the player at {at}");
+        }
+    }
 }
+

@@ -40,6 +40,36 @@ public sealed class CharacterBodyTests
     }
 
     [Fact]
+    public void What_it_carries_does_not_block_it()
+    {
+        using var world = PhysicsScene.Build(w => w.Floor());
+        var player = AddPlayer(world, Vector3.Zero);
+        var held = world.Box("Held", new Vector3(0f, 1.2f, 0.5f), new Vector3(0.3f, 0.3f, 0.3f), parent: player.Body.Transform);
+        world.Body(held).IsKinematic = true;
+        player.Velocity = new Vector3(0f, 0f, 2f);
+
+        world.Seconds(1f);
+
+        Assert.True(player.Body.Transform.Position.Z > 1.9f, $"stuck at {player.Body.Transform.Position}");
+    }
+
+    [Fact]
+    public void Stands_still_with_no_speed_while_time_is_frozen()
+    {
+        using var world = PhysicsScene.Build(w => w.Floor());
+        var player = AddPlayer(world, Vector3.Zero);
+        player.Velocity = new Vector3(0f, 0f, 3f);
+        world.Seconds(0.5f);
+        var before = player.Body.Transform.Position;
+
+        world.Runtime.Time.TimeScale = 0f;
+        world.Seconds(0.5f);
+
+        Assert.Equal(before, player.Body.Transform.Position);
+        Assert.Equal(Vector3.Zero, player.Body.Velocity);
+    }
+
+    [Fact]
     public void Walks_into_a_wall_and_slides_along_it()
     {
         using var world = PhysicsScene.Build(w =>

@@ -93,8 +93,11 @@ public sealed class RigidbodyTests
         Assert.InRange(box.Transform.Position.X, 0.99f, 1.01f);
     }
 
-    [Fact]
-    public void A_box_dropped_on_a_resting_box_settles_on_top_of_it()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0f)]
+    [InlineData(-0.05f, 0.12f)]
+    public void A_box_dropped_on_a_resting_box_settles_on_top_of_it(float x, float z)
     {
         BoxCollider lower = null!;
         BoxCollider upper = null!;
@@ -103,7 +106,7 @@ public sealed class RigidbodyTests
             w.Floor();
             lower = w.Box("Lower", new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
             w.Body(lower);
-            upper = w.Box("Upper", new Vector3(0.1f, 2f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+            upper = w.Box("Upper", new Vector3(x, 2f, z), new Vector3(0.5f, 0.5f, 0.5f));
             w.Body(upper);
         });
 
