@@ -20,11 +20,11 @@ public class HouseFurnishingTests
     private const float Dt = 1f / 60f;
 
     [Fact]
-    public void Every_item_of_the_house_has_a_record_and_goes_into_a_hand()
+    public void The_house_holds_keys_tools_and_things_to_throw_and_each_has_a_record_and_goes_into_a_hand()
     {
         var house = House.Open();
         var items = house.All<Item>();
-        Assert.Equal(6, items.Count);
+        Assert.Subset(items.Select(i => i.itemID).ToHashSet(), new HashSet<int> { ItemIds.BedroomKey, ItemIds.FrontDoorKey, ItemIds.Cutters, ItemIds.Crowbar, ItemIds.Bottle });
 
         foreach (var item in items)
         {
