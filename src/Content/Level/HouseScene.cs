@@ -27,11 +27,6 @@ public static class HouseScene
     public static readonly Vector3 GalleryEdge = new(0f, UpperFloor, 8f);
     public static readonly Vector3 CrawlSpace = new(-8.2f, 0f, 2.5f);
 
-    /// <summary>Item numbers of the front door's key, its padlock's key and the cutters for its chain.</summary>
-    public const int FrontDoorKey = 1;
-    public const int PadlockKey = 2;
-    public const int Cutters = 3;
-
     /// <summary>The patrol: the spawn first (never drawn), then both floors.</summary>
     public static readonly Vector3[] WayPoints =
     [
@@ -59,6 +54,7 @@ public static class HouseScene
         yield return 0.4f;
 
         var control = LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, WayPoints, lives: 3);
+        HouseFurnishing.Build(scene);
         BuildDoors(scene);
         BuildWinZone(scene, control);
         yield return 0.5f;
@@ -131,19 +127,20 @@ public static class HouseScene
 
     /// <summary>
     /// Doors on the enemy's routes: the front door is the way out, key-locked and held by a padlock and a
-    /// chain; the nursery upstairs is key-locked too.
+    /// chain; the bedroom upstairs, where the padlock's key lies, is key-locked too.
     /// </summary>
     private static void BuildDoors(Scene scene)
     {
         var sounds = DoorSounds.Synthesised;
         Saved(DoorBuilder.Build(scene, "LivingRoomDoor", new Vector3(-4f, 0f, 5.55f), 270f, sounds), 1, ObjectType.door);
         Saved(DoorBuilder.Build(scene, "KitchenDoor", new Vector3(4f, 0f, 8.55f), 270f, sounds), 2, ObjectType.door);
-        Saved(DoorBuilder.Build(scene, "BedroomDoor", new Vector3(-4f, UpperFloor, 10.05f), 270f, sounds), 3, ObjectType.door);
-        Saved(DoorBuilder.Build(scene, "NurseryDoor", new Vector3(4f, UpperFloor, 10.05f), 270f, sounds, locked: true, keyID: FrontDoorKey), 4, ObjectType.door);
-        var front = DoorBuilder.Build(scene, "FrontDoor", new Vector3(-0.45f, 0f, 0f), 0f, sounds, locked: true, keyID: FrontDoorKey);
+        Saved(DoorBuilder.Build(scene, "BedroomDoor", new Vector3(-4f, UpperFloor, 10.05f), 270f, sounds, locked: true, keyID: ItemIds.BedroomKey), 3, ObjectType.door);
+        Saved(DoorBuilder.Build(scene, "NurseryDoor", new Vector3(4f, UpperFloor, 10.05f), 270f, sounds), 4, ObjectType.door);
+        var front = DoorBuilder.Build(scene, "FrontDoor", new Vector3(-0.45f, 0f, 0f), 0f, sounds, locked: true, keyID: ItemIds.FrontDoorKey);
         Saved(front, 5, ObjectType.door);
-        Saved(LockBuilder.Build(scene, "Padlock", new Vector3(0.3f, 1.1f, 0.12f), 0f, front, PadlockKey, SoundBank.UnlockClick), 20, ObjectType.locks);
-        Saved(LockBuilder.Build(scene, "Chain", new Vector3(0.3f, 1.5f, 0.12f), 0f, front, Cutters, SoundBank.UnlockClick), 21, ObjectType.locks);
+        Saved(LockBuilder.Build(scene, "Padlock", new Vector3(0.3f, 1.1f, 0.12f), 0f, front, ItemIds.PadlockKey, SoundBank.UnlockClick), 20, ObjectType.locks);
+        Saved(LockBuilder.Build(scene, "Chain", new Vector3(0.3f, 1.5f, 0.12f), 0f, front, ItemIds.Cutters, SoundBank.UnlockClick), 21, ObjectType.locks);
+        ItemBuilder.Key(scene, "PadlockKey", ItemIds.PadlockKey, new Vector3(-8f, UpperFloor + 0.05f, 9f), 40f);
     }
 
     /// <summary>Stepping out through the front door wins.</summary>

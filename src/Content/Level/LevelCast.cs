@@ -25,6 +25,7 @@ public static class LevelCast
     {
         var canvas = LevelCanvasBuilder.Build(scene);
         var player = PlayerBuilder.Build(scene, playerSpawn, playerYaw, canvas.Icons);
+        PlayerBuilder.WireInteraction(player, canvas, ItemBuilder.BuildDatabase(scene));
         SetUpAtmosphere(player);
         var route = BuildWayPoints(scene, wayPoints);
         var enemy = EnemyBuilder.Build(scene, enemySpawn, enemyYaw, player, route, EnemySounds.Synthesised, 1 << DoorBuilder.SideLayer);

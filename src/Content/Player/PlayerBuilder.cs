@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Level;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.World;
@@ -9,12 +10,14 @@ using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Content.Player;
 
 /// <summary>
 /// The player: a capsule body tagged "Player", the camera node (pitch and crouch height) with a head
-/// child that the idle, walk and hit clips bob, the torch and the ears on the head.
+/// child that the idle, walk and hit clips bob, the torch and the ears on the head, and the hands that
+/// hold items, with the interaction ray, on the camera node.
 /// </summary>
 public static class PlayerBuilder
 {
@@ -26,10 +29,33 @@ public static class PlayerBuilder
     public const string WalkClip = "CameraWalk";
     public const string HitClip = "CameraHit";
 
+    /// <summary>The camera's clip when the enemy drags the player out from under a bed.</summary>
+    public const string BedHitClip = "CameraBedHit";
+
     /// <summary>The layers a crouching player cannot stand up through: everything but the player and ignored rays.</summary>
     public const int ObstacleLayers = ~((1 << 2) | (1 << PlayerLayer));
 
     public const int PlayerLayer = 8;
+
+    /// <summary>Items lying in the world.</summary>
+    public const int ItemLayer = 10;
+
+    /// <summary>The item in the hand, drawn after the world so it never sinks into a wall.</summary>
+    public const int ItemCameraLayer = 11;
+
+    /// <summary>What the interaction ray can hit: everything but ignored rays, the player and the item in the hand.</summary>
+    public const int InteractLayers = ~((1 << 2) | (1 << PlayerLayer) | (1 << ItemCameraLayer));
+
+    public const string InteractTag = "Interactable";
+    public const float InteractDistance = 2.2f;
+
+    /// <summary>Hand 0 holds keys and small things, hand 1 the tools.</summary>
+    public const int SmallHand = 0;
+    public const int ToolHand = 1;
+
+    public const string KeyTurnClip = "KeyTurn";
+    public const string CuttersCloseClip = "CuttersClose";
+    public const string CrowbarPryClip = "CrowbarPry";
 
     public static PlayerController Build(Scene scene, Vector3 position, float yaw, PlayerIcons icons)
     {
@@ -43,7 +69,7 @@ public static class PlayerBuilder
         body.Height = NormalHeight;
         body.Radius = 0.3f;
         player.AddComponent<AudioSource>();
-        player.AddComponent<Inventory>();
+        var inventory = player.AddComponent<Inventory>();
         player.AddComponent<NavIgnore>();
 
         var cameraNode = scene.CreateObject("CameraNode", player.Transform);
@@ -54,11 +80,35 @@ public static class PlayerBuilder
         camera.FieldOfView = 65f;
         camera.NearClip = 0.05f;
         camera.FarClip = 60f;
+        camera.OverlayLayers = 1 << ItemCameraLayer;
         head.AddComponent<AudioListener>();
         AddTorch(head);
+        inventory.handsPos = [SmallHandNode(cameraNode.Transform), ToolHandNode(cameraNode.Transform)];
+        inventory.itemLayerID = ItemLayer;
+        inventory.itemCameraLayerID = ItemCameraLayer;
         var clips = AddCameraClips(player);
 
         return AddController(player, cameraNode.Transform, clips, icons);
+    }
+
+    /// <summary>
+    /// Connects the player to the level's screen and item records: the drop button, and the interaction
+    /// ray on the camera node with the prompt under the cross-hair.
+    /// </summary>
+    public static Interact WireInteraction(PlayerController player, LevelCanvas canvas, ItemsDatabase database)
+    {
+        var inventory = player.GetComponent<Inventory>()!;
+        inventory.database = database;
+        inventory.DropButton = canvas.TouchControls.Transform.Find("DropButton")!.GameObject.GetComponent<Image>()!;
+
+        canvas.Prompt.Value = "[E] Interact";
+        var interact = player.cameraTransform.GameObject.AddComponent<Interact>();
+        interact.rayDistance = InteractDistance;
+        interact.interactLayers = InteractLayers;
+        interact.interactTag = InteractTag;
+        interact.inventory = inventory;
+        interact.interactButton = canvas.Prompt;
+        return interact;
     }
 
     private static PlayerController AddController(GameObject player, Transform cameraNode, Animation clips, PlayerIcons icons)
@@ -100,6 +150,37 @@ public static class PlayerBuilder
         light.SpotAngle = 38f;
     }
 
+    /// <summary>Hand clips move the hand about its place under the camera and bring it back there.</summary>
+    private static Transform SmallHandNode(Transform cameraNode)
+    {
+        var rest = new Vector3(0.2f, -0.2f, 0.4f);
+        var hand = Hand(cameraNode, "SmallHand", rest);
+        hand.AddClip(new AnimationClip(KeyTurnClip, 0.9f)
+            .AnimatePosition("", (0f, rest), (0.3f, rest + new Vector3(0f, 0f, 0.08f)), (0.9f, rest))
+            .AnimateEulerAngles("", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (0.6f, new Vector3(0f, 0f, -90f)), (0.9f, Vector3.Zero)));
+        return hand.Transform;
+    }
+
+    private static Transform ToolHandNode(Transform cameraNode)
+    {
+        var rest = new Vector3(0.16f, -0.26f, 0.45f);
+        var hand = Hand(cameraNode, "ToolHand", rest);
+        hand.AddClip(new AnimationClip(CuttersCloseClip, 0.7f)
+            .AnimatePosition("", (0f, rest), (0.25f, rest + new Vector3(0f, 0.05f, 0.12f)), (0.7f, rest))
+            .AnimateScale("", (0f, Vector3.One), (0.25f, Vector3.One), (0.4f, new Vector3(0.6f, 1f, 1f)), (0.7f, Vector3.One)));
+        hand.AddClip(new AnimationClip(CrowbarPryClip, 1f)
+            .AnimatePosition("", (0f, rest), (0.3f, rest + new Vector3(0f, 0f, 0.15f)), (1f, rest))
+            .AnimateEulerAngles("", (0f, Vector3.Zero), (0.3f, new Vector3(-10f, 0f, 0f)), (0.6f, new Vector3(35f, 0f, 0f)), (1f, Vector3.Zero)));
+        return hand.Transform;
+    }
+
+    private static Animation Hand(Transform cameraNode, string name, Vector3 localPosition)
+    {
+        var hand = cameraNode.GameObject.Scene.CreateObject(name, cameraNode);
+        hand.Transform.LocalPosition = localPosition;
+        return hand.AddComponent<Animation>();
+    }
+
     /// <summary>
     /// Head bob on the head node, as the camera node itself belongs to the look and the crouch. The player
     /// carries the clips so that the walk's footstep events reach the controller.
@@ -121,6 +202,8 @@ public static class PlayerBuilder
             .AddEvent(1.5f, nameof(PlayerController.FootStepPlay)));
         clips.AddClip(new AnimationClip(HitClip, 1.2f)
             .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.25f, new Vector3(-18f, 0f, 12f)), (1.2f, new Vector3(-30f, 0f, 25f))));
+        clips.AddClip(new AnimationClip(BedHitClip, 1.5f)
+            .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.2f, new Vector3(-25f, 0f, -8f)), (0.6f, new Vector3(-10f, 0f, 30f)), (1.5f, new Vector3(-40f, 0f, 40f))));
         return clips;
     }
 }

@@ -14,5 +14,6 @@ public static class GameScenes
         .Add(LevelMenuScene.Name, LevelMenuScene.Build)
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(BoxFieldScene.Name, BoxFieldScene.Build)
-        .Add(AdsLabScene.Name, AdsLabScene.Build);
+        .Add(AdsLabScene.Name, AdsLabScene.Build)
+        .Add(InteractLab.Name, InteractLab.Build);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Player;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
@@ -70,6 +71,7 @@ public static class DoorBuilder
         var scene = leaf.Scene;
         var side = scene.CreateObject(name, leaf.Transform);
         side.Layer = SideLayer;
+        side.Tag = PlayerBuilder.InteractTag;
         side.Transform.LocalPosition = new Vector3(Width * 0.5f, Height * 0.5f, face * Thickness * 0.25f);
         var box = side.AddComponent<BoxCollider>();
         box.Size = new Vector3(Width, Height, Thickness * 0.5f);

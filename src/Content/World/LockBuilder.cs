@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Player;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
@@ -25,6 +26,7 @@ public static class LockBuilder
     public static Lock Build(Scene scene, string name, Vector3 position, float yaw, Door? door, int needItem, AudioClip? unlockSound)
     {
         var obj = scene.CreateObject(name);
+        obj.Tag = PlayerBuilder.InteractTag;
         obj.Transform.Position = position;
         obj.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         obj.AddComponent<NavIgnore>();

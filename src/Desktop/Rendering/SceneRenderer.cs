@@ -11,8 +11,9 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active camera's view of the render world with the lit shaders: the merged static geometry
-/// first, then each moving renderer with its own model matrix. Meshes and textures are uploaded the
-/// first time they are drawn and kept until a scene change leaves them unused.
+/// first, then each moving renderer with its own model matrix, then the camera's overlay layers (the
+/// item in the hand) over a depth buffer of their own. Meshes and textures are uploaded the first time
+/// they are drawn and kept until a scene change leaves them unused.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<GameTexture> _unusedTextures = [];
     private Raylib_cs.Material _material;
     private Camera? _camera;
+    private RenderTexture2D _overlay;
     private int _frame;
     private bool _sweepAfterDraw;
 
@@ -71,19 +73,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawWith(batches[i].Material, batches[i].Mesh, Matrix4x4.Identity);
         }
 
-        // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
-        var renderers = world.Renderers;
-        float aspect = Raylib.GetScreenWidth() / (float)System.Math.Max(Raylib.GetScreenHeight(), 1);
-        for (int i = 0; i < renderers.Count; i++)
+        bool overlayPending = DrawMoving(camera, overlay: false);
+        Raylib.EndMode3D();
+        if (overlayPending)
         {
-            var renderer = renderers[i];
-            if (!renderer.Static && renderer.Mesh is { } mesh && renderer.Material is { } material && InView(camera, renderer, mesh, aspect) && MeshOf(mesh) is { } gpu)
-            {
-                DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
-            }
+            DrawOverlay(camera);
         }
 
-        Raylib.EndMode3D();
         if (_sweepAfterDraw)
         {
             _sweepAfterDraw = false;
@@ -109,6 +105,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.Dispose();
         }
 
+        if (Raylib.IsRenderTextureValid(_overlay))
+        {
+            Raylib.UnloadRenderTexture(_overlay);
+        }
+
         Raylib.UnloadTexture(_white);
         Raylib.MemFree(_material.Maps);
     }
@@ -125,6 +126,65 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Each draw call costs more than a bounding-sphere test, so moving things out of view are skipped.</summary>
+    /// <summary>Draws the moving renderers of one pass, the world's or the overlay's; returns whether any were left for the other.</summary>
+    private bool DrawMoving(Camera camera, bool overlay)
+    {
+        // Indexed loop: a foreach over the read-only list would box an enumerator every frame.
+        var renderers = _runtime.Rendering.Renderers;
+        float aspect = Raylib.GetScreenWidth() / (float)System.Math.Max(Raylib.GetScreenHeight(), 1);
+        bool othersLeft = false;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Static)
+            {
+                continue;
+            }
+
+            if (((camera.OverlayLayers & (1 << renderer.GameObject.Layer)) != 0) != overlay)
+            {
+                othersLeft = true;
+                continue;
+            }
+
+            if (renderer.Mesh is { } mesh && renderer.Material is { } material && InView(camera, renderer, mesh, aspect) && MeshOf(mesh) is { } gpu)
+            {
+                DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+            }
+        }
+
+        return othersLeft;
+    }
+
+    /// <summary>
+    /// The overlay layers seen through the same camera into a target with a fresh depth buffer, laid over
+    /// the frame: nothing the world drew nearer can hide them.
+    /// </summary>
+    private void DrawOverlay(Camera camera)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        if (!Raylib.IsRenderTextureValid(_overlay) || _overlay.Texture.Width != width || _overlay.Texture.Height != height)
+        {
+            if (Raylib.IsRenderTextureValid(_overlay))
+            {
+                Raylib.UnloadRenderTexture(_overlay);
+            }
+
+            _overlay = Raylib.LoadRenderTexture(width, height);
+        }
+
+        Raylib.BeginTextureMode(_overlay);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        CameraView.Begin(camera);
+        DrawMoving(camera, overlay: true);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+
+        // Render targets are stored bottom-up.
+        Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+    }
+
     private static bool InView(Camera camera, MeshRenderer renderer, GameMesh mesh, float aspect)
     {
         var t = renderer.Transform;

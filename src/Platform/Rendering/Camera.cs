@@ -21,6 +21,13 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras of higher depth win the screen.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Layers whose moving renderers are drawn in a pass of their own after the rest of the view, over
+    /// anything nearer, so what the player holds never sinks into a wall. Those renderers are left out of the
+    /// first pass.
+    /// </summary>
+    public int OverlayLayers { get; set; }
+
     public Color ClearColor { get; set; } = Color.Black;
 
     /// <summary>Light that reaches every surface, before any lamp.</summary>
