@@ -54,7 +54,7 @@ public static class HouseScene
         yield return 0.4f;
 
         var control = LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, WayPoints, lives: 3);
-        HouseFurnishing.Build(scene);
+        HouseFurnishing.Build(scene, control);
         BuildDoors(scene);
         BuildWinZone(scene, control);
         yield return 0.5f;
@@ -132,15 +132,15 @@ public static class HouseScene
     private static void BuildDoors(Scene scene)
     {
         var sounds = DoorSounds.Synthesised;
-        Saved(DoorBuilder.Build(scene, "LivingRoomDoor", new Vector3(-4f, 0f, 5.55f), 270f, sounds), 1, ObjectType.door);
-        Saved(DoorBuilder.Build(scene, "KitchenDoor", new Vector3(4f, 0f, 8.55f), 270f, sounds), 2, ObjectType.door);
-        Saved(DoorBuilder.Build(scene, "BedroomDoor", new Vector3(-4f, UpperFloor, 10.05f), 270f, sounds, locked: true, keyID: ItemIds.BedroomKey), 3, ObjectType.door);
-        Saved(DoorBuilder.Build(scene, "NurseryDoor", new Vector3(4f, UpperFloor, 10.05f), 270f, sounds), 4, ObjectType.door);
+        SaveIdentity.Give(DoorBuilder.Build(scene, "LivingRoomDoor", new Vector3(-4f, 0f, 5.55f), 270f, sounds), 1, ObjectType.door);
+        SaveIdentity.Give(DoorBuilder.Build(scene, "KitchenDoor", new Vector3(4f, 0f, 8.55f), 270f, sounds), 2, ObjectType.door);
+        SaveIdentity.Give(DoorBuilder.Build(scene, "BedroomDoor", new Vector3(-4f, UpperFloor, 10.05f), 270f, sounds, locked: true, keyID: ItemIds.BedroomKey), 3, ObjectType.door);
+        SaveIdentity.Give(DoorBuilder.Build(scene, "NurseryDoor", new Vector3(4f, UpperFloor, 10.05f), 270f, sounds), 4, ObjectType.door);
         var front = DoorBuilder.Build(scene, "FrontDoor", new Vector3(-0.45f, 0f, 0f), 0f, sounds, locked: true, keyID: ItemIds.FrontDoorKey);
-        Saved(front, 5, ObjectType.door);
-        Saved(LockBuilder.Build(scene, "Padlock", new Vector3(0.3f, 1.1f, 0.12f), 0f, front, ItemIds.PadlockKey, SoundBank.UnlockClick), 20, ObjectType.locks);
-        Saved(LockBuilder.Build(scene, "Chain", new Vector3(0.3f, 1.5f, 0.12f), 0f, front, ItemIds.Cutters, SoundBank.UnlockClick), 21, ObjectType.locks);
-        ItemBuilder.Key(scene, "PadlockKey", ItemIds.PadlockKey, new Vector3(-8f, UpperFloor + 0.05f, 9f), 40f);
+        SaveIdentity.Give(front, 5, ObjectType.door);
+        SaveIdentity.Give(LockBuilder.Build(scene, "Padlock", new Vector3(0.3f, 1.1f, 0.12f), 0f, front, ItemIds.PadlockKey, SoundBank.UnlockClick), 20, ObjectType.locks);
+        SaveIdentity.Give(LockBuilder.Build(scene, "Chain", new Vector3(0.3f, 1.5f, 0.12f), 0f, front, ItemIds.Cutters, SoundBank.UnlockClick), 21, ObjectType.locks);
+        SaveIdentity.Give(ItemBuilder.Key(scene, "PadlockKey", ItemIds.PadlockKey, new Vector3(-8f, UpperFloor + 0.05f, 9f), 40f), 106, ObjectType.item);
     }
 
     /// <summary>Stepping out through the front door wins.</summary>
@@ -154,11 +154,4 @@ public static class HouseScene
         trigger.interactEvent.Add(EventCall.To<GameControll>(control.GameObject, nameof(GameControll.GameWin)));
     }
 
-    /// <summary>Gives a saved object its identity in the save file.</summary>
-    private static void Saved(Component component, int id, ObjectType type)
-    {
-        var identity = component.GameObject.AddComponent<ObjectSaveID>();
-        identity.objectID = id;
-        identity.objectType = type;
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.Sounds;
+using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
@@ -76,6 +77,21 @@ public static class InteractableBuilder
         plate.AddComponent<BoxCollider>().Size = new Vector3(0.12f, 0.16f, 0.05f);
         Handle(plate, EventCall.To<LightSwitch>(plate, nameof(Behaviours.LightSwitch.Flip)));
         return flip;
+    }
+
+    /// <summary>The old tape recorder on a table: recording onto it saves the game and leaves for the title menu.</summary>
+    public static GameObject TapeRecorder(Scene scene, string name, Vector3 position, float yaw, SaveGameManager saveManager)
+    {
+        var deck = Furniture.Root(scene, name, position, yaw);
+        var t = deck.Transform;
+        Furniture.Panel(t, "Case", WorldMaterials.Iron, new Vector3(0f, 0.06f, 0f), new Vector3(0.34f, 0.12f, 0.22f));
+        Furniture.Panel(t, "ReelLeft", WorldMaterials.Brass, new Vector3(-0.08f, 0.125f, 0f), new Vector3(0.09f, 0.01f, 0.09f));
+        Furniture.Panel(t, "ReelRight", WorldMaterials.Brass, new Vector3(0.08f, 0.125f, 0f), new Vector3(0.09f, 0.01f, 0.09f));
+        var light = Furniture.Panel(t, "RecordLight", WorldMaterials.Brass, new Vector3(0.13f, 0.125f, 0.08f), new Vector3(0.025f, 0.01f, 0.025f));
+        light.GetComponent<MeshRenderer>()!.Material = new Material("RecordLight") { Color = new Color(0.8f, 0.1f, 0.05f), Emission = new Color(0.6f, 0.05f, 0.02f) };
+        deck.AddComponent<BoxCollider>().Size = new Vector3(0.36f, 0.16f, 0.24f);
+        Handle(deck, EventCall.To<SaveGameManager>(saveManager.GameObject, nameof(SaveGameManager.Save)));
+        return deck;
     }
 
     /// <summary>A small safe facing its local +Z; returns its door, which the level opens (a solved puzzle).</summary>

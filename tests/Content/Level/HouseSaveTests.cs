@@ -1,3 +1,4 @@
+using System.Numerics;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Game.Level;
@@ -17,6 +18,8 @@ public class HouseSaveTests
 {
     private const float Dt = 1f / 60f;
 
+    private static readonly Vector3 MovedCrowbar = new(1f, 0.05f, 4f);
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
@@ -29,10 +32,12 @@ public class HouseSaveTests
 
         Door("LivingRoomDoor", runtime).InteractDoor(0);
         Find<Lock>(runtime, "Padlock").UnlockLock();
+        Find<TriggerEvents>(runtime, "LooseFloorboard").activated = true;
+        Find<Item>(runtime, "Crowbar").Transform.Position = MovedCrowbar;
         var control = runtime.Scenes.FindObjectOfType<GameControll>()!;
         control.lifeCount = 2;
         Run(runtime, 2f);
-        control.GetComponent<SaveGameManager>()!.Save();
+        Find<InteractCallEvent>(runtime, "TapeRecorder").InteractCall();
 
         RunUntil(runtime, "MainMenu");
         Assert.Equal(1, runtime.Prefs.GetInt("HasSaveGame"));
@@ -44,6 +49,8 @@ public class HouseSaveTests
         Assert.Equal(restored, Find<Lock>(runtime, "Padlock").isOpen);
         Assert.Equal(restored ? 1 : 2, Door("FrontDoor", runtime).locksCount);
         Assert.Equal(restored ? 2 : 3, runtime.Scenes.FindObjectOfType<GameControll>()!.lifeCount);
+        Assert.Equal(restored, Find<TriggerEvents>(runtime, "LooseFloorboard").activated);
+        Assert.Equal(restored, Vector3.Distance(Find<Item>(runtime, "Crowbar").Transform.Position, MovedCrowbar) < 0.01f);
         Assert.Equal(restored ? 1 : 0, runtime.Log.Count("GameLoaded!"));
         Assert.Equal(0, runtime.Log.ErrorCount);
     }
