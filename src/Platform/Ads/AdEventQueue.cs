@@ -37,7 +37,7 @@ internal sealed class AdEventQueue
             return;
         }
 
-        _pending.RemoveAll(p => p.At <= now + Scheduler.TimeTolerance);
+        RemoveDue(now);
         _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Sequence.CompareTo(b.Sequence));
         foreach (var p in _due)
         {
@@ -51,6 +51,9 @@ internal sealed class AdEventQueue
             }
         }
     }
+
+    // Apart from RunDue, so that a frame with nothing due builds no closure over the time.
+    private void RemoveDue(double now) => _pending.RemoveAll(p => p.At <= now + Scheduler.TimeTolerance);
 
     private readonly record struct Pending(double At, long Sequence, Action Raise);
 }
