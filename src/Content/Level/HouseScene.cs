@@ -7,34 +7,27 @@ using Creakhouse.Platform.Rendering;
 namespace Creakhouse.Content.Level;
 
 /// <summary>
-/// The house: a hall open to the gallery above it, a living room with a low crawl space under the
-/// shelving, a kitchen, stairs up to a landing and two upper rooms. The front door is the way out.
+/// The house: three storeys of rooms laid out by <see cref="HouseLayout"/>, the cast, the way out through
+/// the front door, and the nav mesh baked last. Places other parts hang on are in <see cref="HouseAnchors"/>.
 /// </summary>
 public static class HouseScene
 {
     public const string Name = "House";
-    public const float UpperFloor = 3.5f;
-    public const float Roof = 7f;
-    public const float CrawlSpaceTop = 1.15f;
+    public const float UpperFloor = HouseAnchors.Upper;
+    public const float Roof = HouseLayout.Roof;
+    public const float CrawlSpaceTop = HouseLayout.CrawlSpaceTop;
 
-    public static readonly Vector3 PlayerSpawn = new(0f, 0.95f, 2.5f);
-    public static readonly Vector3 EnemySpawn = new(7f, 0f, 6f);
-    public static readonly Vector3 GalleryEdge = new(0f, UpperFloor, 8f);
-    public static readonly Vector3 CrawlSpace = new(-8.2f, 0f, 2.5f);
+    public static readonly Vector3 PlayerSpawn = HouseAnchors.PlayerSpawn;
+    public static readonly Vector3 EnemySpawn = HouseAnchors.EnemySpawn;
+    public static readonly Vector3 GalleryEdge = HouseAnchors.GalleryEdge;
+    public static readonly Vector3 CrawlSpace = HouseAnchors.CrawlSpace;
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        var materials = new HouseMaterials();
-        var blocks = new HouseBlocks(scene, "House");
-        BuildGroundFloor(blocks, materials);
-        yield return 0.2f;
-
-        BuildUpperFloor(blocks, materials);
-        BuildShell(blocks, materials);
-        BuildLamps(scene);
+        HouseLayout.Build(scene);
         yield return 0.4f;
 
-        LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, lives: 3);
+        LevelCast.Build(scene, PlayerSpawn, HouseAnchors.PlayerSpawnYaw, EnemySpawn, HouseAnchors.EnemySpawnYaw, lives: 3);
         BuildWinTrigger(scene);
         yield return 0.5f;
 
@@ -44,72 +37,11 @@ public static class HouseScene
         }
     }
 
-    private static void BuildGroundFloor(HouseBlocks b, HouseMaterials m)
-    {
-        b.Floor("HallFloor", m.Planks, -4f, 4f, 0f, 12f, 0f);
-        b.Floor("LivingFloor", m.Planks, -10f, -4f, 0f, 12f, 0f);
-        b.Floor("KitchenFloor", m.Tiles, 4f, 10f, 0f, 12f, 0f);
-        b.WallAlongZ("HallLivingWall", m.Wallpaper, -4f, 0f, 12f, 0f, UpperFloor, (5.5f, 6.5f, 2.2f));
-        b.WallAlongZ("HallKitchenWall", m.Wallpaper, 4f, 0f, 12f, 0f, UpperFloor, (8.5f, 9.5f, 2.2f));
-        b.StairsAlongZ("Stairs", m.DarkWood, 2.6f, 3.9f, 1f, 0f, 14, UpperFloor / 14f, 0.3f);
-        BuildCrawlSpace(b, m);
-        b.Block("KitchenTable", m.DarkWood, new Vector3(6f, 0f, 4f), new Vector3(8f, 0.8f, 5.2f));
-        b.Block("Sideboard", m.DarkWood, new Vector3(-3.8f, 0f, 9f), new Vector3(-3.2f, 1f, 11f));
-    }
-
-    /// <summary>A long low shelf on short legs: room to crawl under it, not to stand.</summary>
-    private static void BuildCrawlSpace(HouseBlocks b, HouseMaterials m)
-    {
-        b.Block("CrawlShelf", m.DarkWood, new Vector3(-9.8f, CrawlSpaceTop, 1f), new Vector3(-6.8f, CrawlSpaceTop + 0.3f, 4f));
-        b.Block("CrawlShelfBack", m.DarkWood, new Vector3(-9.9f, 0f, 1f), new Vector3(-9.8f, CrawlSpaceTop + 0.3f, 4f));
-        b.Block("CrawlShelfLegA", m.DarkWood, new Vector3(-6.9f, 0f, 1f), new Vector3(-6.8f, CrawlSpaceTop, 1.1f));
-        b.Block("CrawlShelfLegB", m.DarkWood, new Vector3(-6.9f, 0f, 3.9f), new Vector3(-6.8f, CrawlSpaceTop, 4f));
-    }
-
-    private static void BuildUpperFloor(HouseBlocks b, HouseMaterials m)
-    {
-        b.Floor("BedroomFloor", m.Planks, -10f, -4f, 0f, 12f, UpperFloor);
-        b.Floor("NurseryFloor", m.Planks, 4f, 10f, 0f, 12f, UpperFloor);
-        b.Floor("GalleryFloor", m.Planks, -4f, 4f, 8f, 12f, UpperFloor);
-        b.Floor("LandingFloor", m.Planks, 2.6f, 4f, 5.2f, 8f, UpperFloor);
-        b.WallAlongZ("BedroomWall", m.Plaster, -4f, 0f, 12f, UpperFloor, Roof, (10f, 11f, UpperFloor + 2.2f));
-        b.WallAlongZ("NurseryWall", m.Plaster, 4f, 0f, 12f, UpperFloor, Roof, (10f, 11f, UpperFloor + 2.2f));
-        b.Block("GalleryLip", m.DarkWood, new Vector3(-4f, UpperFloor, 7.95f), new Vector3(2.6f, UpperFloor + 0.08f, 8.05f));
-    }
-
-    private static void BuildShell(HouseBlocks b, HouseMaterials m)
-    {
-        b.WallAlongX("FrontWall", m.Plaster, 0f, -10f, 10f, 0f, Roof, (-0.6f, 0.6f, 2.2f));
-        b.WallAlongX("BackWall", m.Plaster, 12f, -10f, 10f, 0f, Roof);
-        b.WallAlongZ("WestWall", m.Plaster, -10f, 0f, 12f, 0f, Roof);
-        b.WallAlongZ("EastWall", m.Plaster, 10f, 0f, 12f, 0f, Roof);
-        b.Block("Roof", m.Plaster, new Vector3(-10f, Roof, 0f), new Vector3(10f, Roof + 0.2f, 12f));
-        b.Block("FrontDoorLeaf", m.DarkWood, new Vector3(-0.6f, 0f, -0.05f), new Vector3(0.6f, 2.2f, 0.05f));
-    }
-
-    private static void BuildLamps(Scene scene)
-    {
-        Lamp(scene, "HallLamp", new Vector3(0f, 3f, 6f), new Color(1f, 0.75f, 0.45f), 0.9f, 9f);
-        Lamp(scene, "LivingLamp", new Vector3(-7f, 2.6f, 8f), new Color(1f, 0.7f, 0.4f), 0.6f, 6f);
-        Lamp(scene, "KitchenLamp", new Vector3(7f, 2.8f, 4.5f), new Color(0.7f, 0.8f, 1f), 0.5f, 6f);
-        Lamp(scene, "GalleryLamp", new Vector3(-2f, UpperFloor + 2.6f, 10.5f), new Color(1f, 0.6f, 0.35f), 0.5f, 6f);
-    }
-
-    private static void Lamp(Scene scene, string name, Vector3 position, Color color, float intensity, float range)
-    {
-        var light = scene.CreateObject(name).AddComponent<Light>();
-        light.Transform.Position = position;
-        light.Type = LightType.Point;
-        light.Color = color;
-        light.Intensity = intensity;
-        light.Range = range;
-    }
-
     private static void BuildWinTrigger(Scene scene)
     {
         var trigger = scene.CreateObject("WinTrigger");
-        trigger.Transform.Position = new Vector3(0f, 1f, -1f);
-        trigger.Transform.LocalScale = new Vector3(1.2f, 2f, 1f);
+        trigger.Transform.Position = HouseAnchors.WinZone;
+        trigger.Transform.LocalScale = HouseAnchors.WinZoneSize;
         trigger.AddComponent<BoxCollider>().IsTrigger = true;
     }
 }
