@@ -49,7 +49,9 @@ public static class HouseLayout
         // The back hall's floor leaves the cellar stairwell open below.
         b.Floor("BackHallFloor", m.Planks, -3f, 1.5f, 10f, 16f, Ground);
         b.Floor("CellarDoorFloor", m.Planks, 1.5f, 3f, CellarStairsHead, 16f, Ground);
-        b.Floor("PorchFloor", m.Stone, -2f, 2f, -3f, 0f, Ground);
+
+        // The porch is not baked for the enemy: it keeps to the house.
+        b.Block("PorchFloor", m.Stone, new Vector3(-2f, Ground - 0.2f, -3f), new Vector3(2f, Ground, 0f));
 
         b.WallAlongZ("HallLivingWall", m.Wallpaper, -3f, 0f, 16f, Ground, Upper, HallLiving.Opening, BackHallDining.Opening);
         b.WallAlongZ("HallKitchenWall", m.Wallpaper, 3f, 0f, 16f, Ground, Upper, HallKitchen.Opening, BackHallBathroom.Opening);
