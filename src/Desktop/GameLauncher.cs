@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
@@ -43,7 +44,7 @@ public static class GameLauncher
         }
 
         var buildList = GameScenes.CreateBuildList();
-        string scene = options.Scene ?? replay?.StartScene ?? buildList.NameOf(0);
+        string scene = options.Tour is not null ? HouseScene.Name : options.Scene ?? replay?.StartScene ?? buildList.NameOf(0);
         if (buildList.IndexOf(scene) < 0)
         {
             console.WriteLine($"error: there is no scene '{scene}'. Scenes: {string.Join(", ", SceneNames(buildList))}.");
@@ -78,12 +79,34 @@ public static class GameLauncher
             console.WriteLine("A headless run has no window to capture; --screenshot is ignored.");
         }
 
+        if (options.Tour is not null && TourProblem(options) is { } tourProblem)
+        {
+            return tourProblem;
+        }
+
         if (options.Replay is not null && options.Record is not null && PathsEqual(options.Replay, options.Record))
         {
             return "--record and --replay name the same file; the recording would overwrite what is being replayed.";
         }
 
         return null;
+    }
+
+    private static string? TourProblem(LaunchOptions options)
+    {
+        if (options.Headless)
+        {
+            return "--tour draws every room and needs the window; leave out --headless.";
+        }
+
+        if (options.Scene is { } scene && scene != HouseScene.Name)
+        {
+            return $"--tour walks through '{HouseScene.Name}'; leave out --scene {scene}.";
+        }
+
+        return options.Replay is not null || options.DrawBaseline
+            ? "--tour runs on its own; leave out --replay and --draw-baseline."
+            : null;
     }
 
     private static bool PathsEqual(string a, string b) => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
@@ -149,14 +172,21 @@ public static class GameLauncher
             }
 
             _recorder = options.Record is { } record ? InputRecordWriter.Create(record, seed, scene) : null;
-            _source = replay ?? (_window is null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+            _source = replay ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
         }
 
         public int Execute()
         {
             try
             {
-                RunFrames();
+                if (_options.Tour is { } folder)
+                {
+                    RunTour(folder);
+                }
+                else
+                {
+                    RunFrames();
+                }
             }
             catch (Exception e)
             {
@@ -214,13 +244,47 @@ public static class GameLauncher
             }
         }
 
+        /// <summary>Lets the house settle, then for each room puts the camera at its viewpoint and saves what it sees.</summary>
+        private void RunTour(string folder)
+        {
+            Directory.CreateDirectory(folder);
+            for (int frame = 0; frame < HouseTour.SettleFrames; frame++)
+            {
+                TourFrame(null, null);
+            }
+
+            foreach (var view in HouseAnchors.Views)
+            {
+                TourFrame(view, Path.Combine(folder, view.Room + ".png"));
+            }
+
+            _runtime.Log.Info($"Tour of {HouseAnchors.Views.Length} rooms saved in {folder}");
+        }
+
+        /// <summary>One stepped frame; the camera is placed after the step, so nothing in the frame moves it back before the draw.</summary>
+        private void TourFrame(RoomView? view, string? saveAs)
+        {
+            _source.TryNext(out var devices);
+            _runtime.Step(in devices);
+            if (view is { } room)
+            {
+                HouseTour.Place(_runtime.Rendering.ActiveCamera, room, _runtime.Log);
+            }
+
+            _window!.Draw(devices, saveAs);
+        }
+
         /// <summary>The comparison takes turns in stretches, after a first stretch that uploads and merges.</summary>
         private bool UsesBaseline(int frameIndex) =>
             _options.DrawBaseline && frameIndex >= BaselineStretch && (frameIndex / BaselineStretch) % 2 == 0;
 
         private bool Finish()
         {
-            _runtime.Log.Info(_stats.Summary());
+            if (_options.Tour is null)
+            {
+                _runtime.Log.Info(_stats.Summary());
+            }
+
             if (_options.DrawBaseline)
             {
                 _runtime.Log.Info(_baselineStats.Summary("Baseline DrawCube loop"));

@@ -146,7 +146,7 @@ public static class HouseAnchors
     public static readonly RoomView[] Views =
     [
         new("Hall", new Vector3(-2.3f, Ground + 1.6f, 0.7f), 28f, -14f),
-        new("LivingRoom", new Vector3(-3.6f, Ground + 1.6f, 7.3f), 232f, 10f),
+        new("LivingRoom", new Vector3(-3.6f, Ground + 1.6f, 0.7f), 300f, 10f),
         new("DiningRoom", new Vector3(-3.5f, Ground + 1.6f, 15.4f), 245f, 10f),
         new("Kitchen", new Vector3(3.6f, Ground + 1.6f, 9.3f), 148f, 10f),
         new("BackHall", new Vector3(-2.4f, Ground + 1.6f, 10.6f), 55f, 6f),

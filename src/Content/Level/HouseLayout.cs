@@ -133,6 +133,9 @@ public static class HouseLayout
         b.WallAlongZ("StairwellEastWall", m.Stone, 3f, CellarStairsFoot, CellarStairsHead + 0.1f, Basement, Ground);
         b.WallAlongZ("StairwellWall", m.Wallpaper, 1.5f, 10f, CellarStairsHead + 0.1f, Ground, Upper);
         b.StairsAlongZ("CellarStairs", m.DarkWood, 1.6f, 2.9f, CellarStairsFoot, Basement, 12, StairRise, StairRun);
+
+        // Boards under the ground floor, so the cellar does not look up at the kitchen tiles.
+        b.Trim("CellarCeiling", m.Planks, new Vector3(-3f, top - 0.04f, 1f), new Vector3(10f, top, CellarStairsFoot));
     }
 
     private static void BuildDoorFrames(HouseBlocks b, HouseMaterials m)

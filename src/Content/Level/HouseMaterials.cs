@@ -36,7 +36,7 @@ public sealed class HouseMaterials
     public Material Moonlight { get; } = new("Moonlight") { Color = Color.Black, Emission = new Color(0.1f, 0.13f, 0.2f) };
 
     /// <summary>The shade of a lamp that is on.</summary>
-    public Material LampGlow { get; } = new("LampGlow") { Color = new Color(0.3f, 0.25f, 0.2f), Emission = new Color(0.75f, 0.5f, 0.25f) };
+    public Material LampGlow { get; } = new("LampGlow") { Color = new Color(0.3f, 0.25f, 0.2f), Emission = new Color(0.55f, 0.34f, 0.16f) };
 
     private static Material Textured(string name, Texture texture, float tileSize, Color? tint = null) => new(name)
     {

@@ -97,7 +97,7 @@ public static class PlayerBuilder
         light.Color = new Color(1f, 0.92f, 0.78f);
         light.Intensity = 2.2f;
         light.Range = 14f;
-        light.SpotAngle = 38f;
+        light.SpotAngle = 48f;
     }
 
     /// <summary>

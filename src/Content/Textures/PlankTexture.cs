@@ -29,7 +29,7 @@ public static class PlankTexture
             along -= MathF.Floor(along);
             int piece = along < 0.5f ? 0 : 1;
             float tone = TextureNoise.Hash(board, piece, Seed + 1);
-            float grain = TextureNoise.Fractal(u * 0.5f, v * 8f, 4, 3, Seed + 2 + piece);
+            float grain = TextureNoise.Value(u * 6f, v * 160f, 6, 160, Seed + 2 + piece);
             var wood = Color.Lerp(dark, light, (tone * 0.6f) + (grain * 0.5f) - 0.1f);
             bool gap = across < 0.05f || along < 0.004f || MathF.Abs(along - 0.5f) < 0.002f;
             return gap ? Scale(wood, 0.35f) : wood;

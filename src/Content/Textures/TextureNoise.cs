@@ -19,16 +19,19 @@ public static class TextureNoise
     }
 
     /// <summary>Noise at (x, y) on a lattice of period by period cells, 0 to 1.</summary>
-    public static float Value(float x, float y, int period, int seed)
+    public static float Value(float x, float y, int period, int seed) => Value(x, y, period, period, seed);
+
+    /// <summary>Noise at (x, y) on a lattice that wraps after periodX cells across and periodY cells up, 0 to 1.</summary>
+    public static float Value(float x, float y, int periodX, int periodY, int seed)
     {
         int x0 = (int)MathF.Floor(x);
         int y0 = (int)MathF.Floor(y);
         float fx = Smooth(x - x0);
         float fy = Smooth(y - y0);
-        float a = Lattice(x0, y0, period, seed);
-        float b = Lattice(x0 + 1, y0, period, seed);
-        float c = Lattice(x0, y0 + 1, period, seed);
-        float d = Lattice(x0 + 1, y0 + 1, period, seed);
+        float a = Lattice(x0, y0, periodX, periodY, seed);
+        float b = Lattice(x0 + 1, y0, periodX, periodY, seed);
+        float c = Lattice(x0, y0 + 1, periodX, periodY, seed);
+        float d = Lattice(x0 + 1, y0 + 1, periodX, periodY, seed);
         return Lerp(Lerp(a, b, fx), Lerp(c, d, fx), fy);
     }
 
@@ -49,7 +52,7 @@ public static class TextureNoise
         return sum / total;
     }
 
-    private static float Lattice(int x, int y, int period, int seed) => Hash(Wrap(x, period), Wrap(y, period), seed);
+    private static float Lattice(int x, int y, int periodX, int periodY, int seed) => Hash(Wrap(x, periodX), Wrap(y, periodY), seed);
 
     private static int Wrap(int i, int period) => ((i % period) + period) % period;
 

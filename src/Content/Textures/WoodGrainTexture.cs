@@ -17,10 +17,11 @@ public static class WoodGrainTexture
         var late = new Color(0.24f, 0.14f, 0.08f);
         return Paint("WoodGrain", 128, (u, v) =>
         {
-            float warp = TextureNoise.Fractal(u, v, 2, 3, Seed) * 2.5f;
-            float rings = 0.5f + (0.5f * MathF.Sin(((v * 6f) + warp) * MathF.Tau));
-            float fibre = TextureNoise.Value(u * 4f, v * 64f, 64, Seed + 3);
-            return Color.Lerp(early, late, (rings * 0.7f) + (fibre * 0.3f));
+            // Long streaks along u, bent a little: the grain of a plank, not the rings of a log end.
+            float warp = TextureNoise.Fractal(u, v, 2, 2, Seed) * 0.8f;
+            float streaks = 0.5f + (0.5f * MathF.Sin(((v * 9f) + warp) * MathF.Tau));
+            float fibre = TextureNoise.Value(u * 4f, v * 48f, 4, 48, Seed + 3);
+            return Color.Lerp(early, late, 0.15f + (streaks * 0.35f) + (fibre * 0.4f));
         });
     }
 }
