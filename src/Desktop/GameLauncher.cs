@@ -7,6 +7,7 @@ using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Desktop;
@@ -255,21 +256,19 @@ public static class GameLauncher
 
             foreach (var view in HouseAnchors.Views)
             {
-                TourFrame(view, Path.Combine(folder, view.Room + ".png"));
+                TourFrame(camera => HouseTour.Place(camera, view, _runtime.Log), Path.Combine(folder, view.Room + ".png"));
             }
 
-            _runtime.Log.Info($"Tour of {HouseAnchors.Views.Length} rooms saved in {folder}");
+            TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png"));
+            _runtime.Log.Info($"Tour of {HouseAnchors.Views.Length} rooms and the enemy saved in {folder}");
         }
 
         /// <summary>One stepped frame; the camera is placed after the step, so nothing in the frame moves it back before the draw.</summary>
-        private void TourFrame(RoomView? view, string? saveAs)
+        private void TourFrame(Action<Camera?>? place, string? saveAs)
         {
             _source.TryNext(out var devices);
             _runtime.Step(in devices);
-            if (view is { } room)
-            {
-                HouseTour.Place(_runtime.Rendering.ActiveCamera, room, _runtime.Log);
-            }
+            place?.Invoke(_runtime.Rendering.ActiveCamera);
 
             _window!.Draw(devices, saveAs);
         }

@@ -36,6 +36,7 @@ public static class HouseLayout
         HouseWindows.Build(b, m);
         HouseFurnishing.Build(b, m);
         HouseLamps.Build(scene, b, m);
+        HouseDust.Build(scene, b.Root);
     }
 
     private static void BuildGroundFloor(HouseBlocks b, HouseMaterials m)

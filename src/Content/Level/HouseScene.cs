@@ -1,8 +1,6 @@
 using System.Numerics;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Physics;
-using Creakhouse.Platform.Rendering;
 
 namespace Creakhouse.Content.Level;
 

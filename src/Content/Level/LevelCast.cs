@@ -51,6 +51,7 @@ public static class LevelCast
         var renderer = body.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Capsule;
         renderer.Material = new Material("EnemySkin") { Color = new Color(0.25f, 0.22f, 0.2f) };
+        EnemyLook.AddEyes(enemy);
         return enemy.AddComponent<Enemy>();
     }
 
