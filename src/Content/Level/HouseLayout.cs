@@ -20,6 +20,9 @@ public static class HouseLayout
     public const float CellarStairsFoot = 10.2f;
     public const float CellarStairsHead = 13.8f;
 
+    /// <summary>Ground floor walls stop just under the upper floor's top, so where no wall stands above, the floor's boards show, not the wall's top.</summary>
+    private const float GroundWallTop = Upper - 0.01f;
+
     private const float StairRise = 0.25f;
     private const float StairRun = 0.3f;
 
@@ -54,12 +57,12 @@ public static class HouseLayout
         // The porch is not baked for the enemy: it keeps to the house.
         b.Block("PorchFloor", m.Stone, new Vector3(-2f, Ground - 0.2f, -3f), new Vector3(2f, Ground, 0f));
 
-        b.WallAlongZ("HallLivingWall", m.Wallpaper, -3f, 0f, 16f, Ground, Upper, HallLiving.Opening, BackHallDining.Opening);
-        b.WallAlongZ("HallKitchenWall", m.Wallpaper, 3f, 0f, 16f, Ground, Upper, HallKitchen.Opening, BackHallBathroom.Opening);
-        b.WallAlongX("LivingDiningWall", m.Wallpaper, 8f, -10f, -3f, Ground, Upper, (-9.4f, -8.4f, CrawlSpaceTop), LivingDining.Opening);
-        b.WallAlongX("BackHallWall", m.Wallpaper, 10f, -3f, 3f, Ground, Upper, HallBackHall.Opening);
-        b.WallAlongX("KitchenBathroomWall", m.Plaster, 10f, 3f, 10f, Ground, Upper);
-        b.WallAlongX("CellarDoorWall", m.Wallpaper, BackHallCellarStairs.Hinge.Z, 1.5f, 3f, Ground, Upper, BackHallCellarStairs.Opening);
+        b.WallAlongZ("HallLivingWall", m.Wallpaper, -3f, 0f, 16f, Ground, GroundWallTop, HallLiving.Opening, BackHallDining.Opening);
+        b.WallAlongZ("HallKitchenWall", m.Wallpaper, 3f, 0f, 16f, Ground, GroundWallTop, HallKitchen.Opening, BackHallBathroom.Opening);
+        b.WallAlongX("LivingDiningWall", m.Wallpaper, 8f, -10f, -3f, Ground, GroundWallTop, (-9.4f, -8.4f, CrawlSpaceTop), LivingDining.Opening);
+        b.WallAlongX("BackHallWall", m.Wallpaper, 10f, -3f, 3f, Ground, GroundWallTop, HallBackHall.Opening);
+        b.WallAlongX("KitchenBathroomWall", m.Plaster, 10f, 3f, 10f, Ground, GroundWallTop);
+        b.WallAlongX("CellarDoorWall", m.Wallpaper, BackHallCellarStairs.Hinge.Z, 1.5f, 3f, Ground, GroundWallTop, BackHallCellarStairs.Opening);
         b.StairsAlongZ("HallStairs", m.DarkWood, 1.6f, 2.9f, 1f, Ground, 14, StairRise, StairRun);
         BuildCrawlSpace(b, m);
     }
@@ -104,15 +107,15 @@ public static class HouseLayout
 
     private static void BuildShell(HouseBlocks b, HouseMaterials m)
     {
-        b.WallAlongX("FrontWall", m.Wallpaper, 0f, -10f, 3f, Ground, Upper, FrontDoor.Opening);
-        b.WallAlongX("KitchenFrontWall", m.Plaster, 0f, 3f, 10f, Ground, Upper);
+        b.WallAlongX("FrontWall", m.Wallpaper, 0f, -10f, 3f, Ground, GroundWallTop, FrontDoor.Opening);
+        b.WallAlongX("KitchenFrontWall", m.Plaster, 0f, 3f, 10f, Ground, GroundWallTop);
         b.WallAlongX("UpperFrontWall", m.RoseWallpaper, 0f, -10f, 10f, Upper, Roof);
-        b.WallAlongX("BackWall", m.Wallpaper, 16f, -10f, 3f, Ground, Upper);
-        b.WallAlongX("BathroomBackWall", m.Plaster, 16f, 3f, 10f, Ground, Upper);
+        b.WallAlongX("BackWall", m.Wallpaper, 16f, -10f, 3f, Ground, GroundWallTop);
+        b.WallAlongX("BathroomBackWall", m.Plaster, 16f, 3f, 10f, Ground, GroundWallTop);
         b.WallAlongX("UpperBackWall", m.RoseWallpaper, 16f, -10f, 10f, Upper, Roof);
-        b.WallAlongZ("WestWall", m.Wallpaper, -10f, 0f, 16f, Ground, Upper);
+        b.WallAlongZ("WestWall", m.Wallpaper, -10f, 0f, 16f, Ground, GroundWallTop);
         b.WallAlongZ("UpperWestOuterWall", m.RoseWallpaper, -10f, 0f, 16f, Upper, Roof);
-        b.WallAlongZ("EastWall", m.Plaster, 10f, 0f, 16f, Ground, Upper);
+        b.WallAlongZ("EastWall", m.Plaster, 10f, 0f, 16f, Ground, GroundWallTop);
         b.WallAlongZ("UpperEastOuterWall", m.RoseWallpaper, 10f, 0f, 16f, Upper, Roof);
         b.Block("Roof", m.Plaster, new Vector3(-10.1f, Roof, -0.1f), new Vector3(10.1f, Roof + 0.2f, 16.1f));
         b.Block("PorchRoof", m.DarkWood, new Vector3(-2f, 2.9f, -3f), new Vector3(2f, 3.05f, -0.1f));
@@ -132,7 +135,7 @@ public static class HouseLayout
         // The stairwell: stone below the ground floor, papered above it.
         b.WallAlongZ("StairwellWestWall", m.Stone, 1.5f, CellarStairsFoot, CellarStairsHead + 0.1f, Basement, Ground);
         b.WallAlongZ("StairwellEastWall", m.Stone, 3f, CellarStairsFoot, CellarStairsHead + 0.1f, Basement, Ground);
-        b.WallAlongZ("StairwellWall", m.Wallpaper, 1.5f, 10f, CellarStairsHead + 0.1f, Ground, Upper);
+        b.WallAlongZ("StairwellWall", m.Wallpaper, 1.5f, 10f, CellarStairsHead + 0.1f, Ground, GroundWallTop);
         b.StairsAlongZ("CellarStairs", m.DarkWood, 1.6f, 2.9f, CellarStairsFoot, Basement, 12, StairRise, StairRun);
 
         // Boards under the ground floor, so the cellar does not look up at the kitchen tiles.
