@@ -31,9 +31,6 @@ public sealed class HouseBlocks
     /// <summary>Run along the foot of every wall piece that stands on its floor, both faces; none when null.</summary>
     public Material? Skirting { get; set; }
 
-    /// <summary>Box meshes made so far, one per size.</summary>
-    public int MeshCount => _meshes.Count;
-
     public GameObject Block(string name, Material material, Vector3 min, Vector3 max, bool walkable = false)
     {
         var obj = Trim(name, material, min, max);
