@@ -19,14 +19,14 @@ public static class HouseLamps
 
     public static void Build(Scene scene, HouseBlocks b, HouseMaterials m)
     {
-        Hanging(scene, b, m, "HallLamp", new Vector3(0f, 5f, 4f), HouseLayout.Roof, Warm, 1.1f, 10f, 1);
-        Standing(scene, b, m, "LivingLamp", new Vector3(-5f, Ground, 7.3f), Warm, 0.8f, 7f, 2);
-        Hanging(scene, b, m, "KitchenLamp", new Vector3(6.2f, 2.6f, 4.8f), Upper - 0.2f, Cold, 0.55f, 7f, 3);
+        Hanging(scene, b, m, "HallLamp", new Vector3(0f, 5f, 4f), HouseLayout.Roof, Warm, 1.1f, 8.5f, 1);
+        Standing(scene, b, m, "LivingLamp", new Vector3(-5f, Ground, 7.3f), Warm, 0.8f, 6.5f, 2);
+        Hanging(scene, b, m, "KitchenLamp", new Vector3(6.2f, 2.6f, 4.8f), Upper - 0.2f, Cold, 0.55f, 6f, 3);
         Lamp(scene, b, m, "GallerySconce", new Vector3(-2.75f, Upper + 1.9f, 9f), Candle, 0.7f, 6.5f, 4);
         Lamp(scene, b, m, "MasterBedsideLamp", new Vector3(-9.65f, Upper + 0.75f, 4.72f), Warm, 0.6f, 5.5f, 5);
         Lamp(scene, b, m, "NurseryNightLight", new Vector3(9.6f, Upper + 1.6f, 5.2f), new Color(1f, 0.55f, 0.6f), 0.45f, 5f, 6);
         Lamp(scene, b, m, "StudyDeskLamp", new Vector3(9.5f, Upper + 1.05f, 12.3f), Warm, 0.65f, 6f, 7);
-        Hanging(scene, b, m, "CellarBulb", new Vector3(0f, Ground - 0.7f, 5.5f), Ground - 0.2f, Warm, 0.8f, 7.5f, 8, dips: 0.12f);
+        Hanging(scene, b, m, "CellarBulb", new Vector3(0f, Ground - 0.7f, 5.5f), Ground - 0.2f, Warm, 0.8f, 6.5f, 8, dips: 0.12f);
         Hanging(scene, b, m, "WorkshopLamp", new Vector3(8.2f, Ground - 0.8f, 5f), Ground - 0.2f, Cold, 0.5f, 6f, 9);
     }
 

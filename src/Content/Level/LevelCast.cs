@@ -34,10 +34,10 @@ public static class LevelCast
     {
         var camera = player.GameObject.GetComponentInChildren<Camera>()!;
         camera.ClearColor = new Color(0.01f, 0.01f, 0.015f);
-        camera.Ambient = new Color(0.08f, 0.075f, 0.09f);
+        camera.Ambient = new Color(0.13f, 0.12f, 0.14f);
         camera.Fog = FogMode.Exponential;
         camera.FogColor = new Color(0.02f, 0.02f, 0.025f);
-        camera.FogDensity = 0.075f;
+        camera.FogDensity = 0.065f;
     }
 
     private static Enemy BuildEnemy(Scene scene, Vector3 spawn)

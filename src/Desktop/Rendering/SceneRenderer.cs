@@ -62,7 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         _statics.Refresh(world);
         _camera = camera;
-        _lights.Choose(world.Lights, camera.Transform.Position);
+        _lights.Choose(world.Lights, camera, (float)width / System.Math.Max(height, 1));
 
         CameraView.Begin(camera, width, height);
         var batches = _statics.Batches;
