@@ -18,9 +18,9 @@ public static class HouseAnchors
     public static readonly Vector3 PlayerSpawn = new(0f, Ground + 0.95f, 1.6f);
     public const float PlayerSpawnYaw = 0f;
 
-    /// <summary>In the dining room, between the table and the sideboard, facing the back hall.</summary>
+    /// <summary>In the dining room, between the table and the sideboard, facing the hutch.</summary>
     public static readonly Vector3 EnemySpawn = new(-6.5f, Ground, 14.6f);
-    public const float EnemySpawnYaw = 90f;
+    public const float EnemySpawnYaw = 270f;
 
     public static readonly Doorway FrontDoor = Doorway.InWallAlongX(0f, -0.6f, Ground, 1.2f);
     public static readonly Doorway HallLiving = Doorway.InWallAlongZ(-3f, 2f, Ground, 1.2f);
@@ -133,9 +133,9 @@ public static class HouseAnchors
     public static readonly Vector3 BasementScareZone = new(1.9f, Basement + 1f, 8.6f);
     public static readonly Vector3 BasementScareZoneSize = new(2f, 2f, 2.4f);
 
-    /// <summary>The box on the porch that counts as out of the house.</summary>
-    public static readonly Vector3 WinZone = new(0f, Ground + 1f, -1.8f);
-    public static readonly Vector3 WinZoneSize = new(3f, 2f, 1.6f);
+    /// <summary>The box on the porch, just outside the front door, that counts as out of the house.</summary>
+    public static readonly Vector3 WinZone = new(0f, Ground + 1f, -1f);
+    public static readonly Vector3 WinZoneSize = new(1.2f, 2f, 1f);
 
     /// <summary>The open edge of the gallery over the hall, 3.5 above the hall floor.</summary>
     public static readonly Vector3 GalleryEdge = new(0f, Upper, 6f);

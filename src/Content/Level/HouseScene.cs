@@ -25,7 +25,7 @@ public static class HouseScene
         HouseLayout.Build(scene);
         yield return 0.4f;
 
-        LevelCast.Build(scene, PlayerSpawn, HouseAnchors.PlayerSpawnYaw, EnemySpawn, HouseAnchors.EnemySpawnYaw, lives: 3);
+        LevelCast.Build(scene, PlayerSpawn, 0f, EnemySpawn, 270f, lives: 3);
         BuildWinTrigger(scene);
         yield return 0.5f;
 
@@ -38,8 +38,8 @@ public static class HouseScene
     private static void BuildWinTrigger(Scene scene)
     {
         var trigger = scene.CreateObject("WinTrigger");
-        trigger.Transform.Position = HouseAnchors.WinZone;
-        trigger.Transform.LocalScale = HouseAnchors.WinZoneSize;
+        trigger.Transform.Position = new Vector3(0f, 1f, -1f);
+        trigger.Transform.LocalScale = new Vector3(1.2f, 2f, 1f);
         trigger.AddComponent<BoxCollider>().IsTrigger = true;
     }
 }
