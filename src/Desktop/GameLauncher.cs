@@ -178,11 +178,12 @@ public static class GameLauncher
 
         public int Execute()
         {
+            bool toured = true;
             try
             {
                 if (_options.Tour is { } folder)
                 {
-                    RunTour(folder);
+                    toured = RunTour(folder);
                 }
                 else
                 {
@@ -196,7 +197,7 @@ public static class GameLauncher
                 return ExitFailed;
             }
 
-            return Finish() ? ExitOk : ExitFailed;
+            return Finish() && toured ? ExitOk : ExitFailed;
         }
 
         public void Dispose()
@@ -245,8 +246,11 @@ public static class GameLauncher
             }
         }
 
-        /// <summary>Lets the house settle, then for each room puts the camera at its viewpoint and saves what it sees.</summary>
-        private void RunTour(string folder)
+        /// <summary>
+        /// Lets the house settle, then for each room puts the camera at its viewpoint and saves what it sees;
+        /// false when a picture could not be saved.
+        /// </summary>
+        private bool RunTour(string folder)
         {
             Directory.CreateDirectory(folder);
             for (int frame = 0; frame < HouseTour.SettleFrames; frame++)
@@ -254,23 +258,40 @@ public static class GameLauncher
                 TourFrame(null, null);
             }
 
+            int missing = 0;
             foreach (var view in HouseAnchors.Views)
             {
-                TourFrame(camera => HouseTour.Place(camera, view, _runtime.Log), Path.Combine(folder, view.Room + ".png"));
+                missing += TourFrame(camera => HouseTour.Place(camera, view, _runtime.Log), Path.Combine(folder, view.Room + ".png")) ? 0 : 1;
             }
 
-            TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png"));
-            _runtime.Log.Info($"Tour of {HouseAnchors.Views.Length} rooms and the enemy saved in {folder}");
+            missing += TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png")) ? 0 : 1;
+            if (missing > 0)
+            {
+                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1} pictures in {folder}");
+                return false;
+            }
+
+            _runtime.Log.Info($"Tour of {HouseAnchors.Views.Count} rooms and the enemy saved in {folder}");
+            return true;
         }
 
-        /// <summary>One stepped frame; the camera is placed after the step, so nothing in the frame moves it back before the draw.</summary>
-        private void TourFrame(Action<Camera?>? place, string? saveAs)
+        /// <summary>
+        /// One stepped frame; the camera is placed after the step, so nothing in the frame moves it back
+        /// before the draw. True when there was nothing to save or the picture was saved.
+        /// </summary>
+        private bool TourFrame(Action<Camera?>? place, string? saveAs)
         {
+            if (saveAs is not null)
+            {
+                // An old picture must not pass for this one.
+                File.Delete(saveAs);
+            }
+
             _source.TryNext(out var devices);
             _runtime.Step(in devices);
             place?.Invoke(_runtime.Rendering.ActiveCamera);
-
             _window!.Draw(devices, saveAs);
+            return saveAs is null || File.Exists(saveAs);
         }
 
         /// <summary>The comparison takes turns in stretches, after a first stretch that uploads and merges.</summary>

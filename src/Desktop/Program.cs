@@ -10,7 +10,7 @@ var headless = new Option<bool>("--headless") { Description = "No window and no 
 var record = new Option<string?>("--record") { Description = "Write the seed and every frame's time step and input to this file." };
 var replay = new Option<string?>("--replay") { Description = "Play a recording back instead of reading the devices (with its seed and scene), in the window or headless." };
 var dumpScene = new Option<string?>("--dump-scene") { Description = "At exit, write the active scene's objects, their places and their behaviours' values as JSON." };
-var tour = new Option<string?>("--tour") { Description = "Load the house, save a screenshot of every room from its viewpoint into this folder (one PNG per room), then quit." };
+var tour = new Option<string?>("--tour") { Description = "Load the house, save a screenshot of every room from its viewpoint into this folder (one PNG per room, and one facing the enemy), then quit." };
 var drawBaseline = new Option<bool>("--draw-baseline")
 {
     Description = "Measure the renderer: after a first 30 frames, stretches of 30 frames take turns between the game's renderer and a plain loop of one raylib DrawCube per static box; both medians and their ratio are logged at exit. Use with --scene BoxField --frames N.",

@@ -41,7 +41,7 @@ public static class HouseAnchors
     public static readonly Doorway LandingStudy = Doorway.InWallAlongZ(3f, 12.4f, Upper, 1.2f);
 
     /// <summary>Every doorway by name, the front door first.</summary>
-    public static readonly (string Name, Doorway Doorway)[] Doorways =
+    public static readonly IReadOnlyList<(string Name, Doorway Doorway)> Doorways =
     [
         (nameof(FrontDoor), FrontDoor),
         (nameof(HallLiving), HallLiving),
@@ -59,7 +59,7 @@ public static class HouseAnchors
     ];
 
     /// <summary>A round through every floor: ground, up the hall stairs, back down, and into the cellar.</summary>
-    public static readonly Vector3[] PatrolPoints =
+    public static readonly IReadOnlyList<Vector3> PatrolPoints =
     [
         new(0f, Ground, 6f),
         new(-5f, Ground, 4f),
@@ -116,7 +116,7 @@ public static class HouseAnchors
     public static readonly Vector3 PadlockKey = Safe + new Vector3(0f, 0.25f, 0f);
 
     /// <summary>Things to throw: a vase, a bottle, a toy, a tin can, a candlestick.</summary>
-    public static readonly Vector3[] Throwables =
+    public static readonly IReadOnlyList<Vector3> Throwables =
     [
         new(-8.2f, Ground + 0.42f, 4f),
         new(9.6f, Ground + 0.92f, 7f),
@@ -143,7 +143,7 @@ public static class HouseAnchors
     /// <summary>The low hole from the living room through to the dining room, 1.15 high.</summary>
     public static readonly Vector3 CrawlSpace = new(-8.9f, Ground, 8f);
 
-    public static readonly RoomView[] Views =
+    public static readonly IReadOnlyList<RoomView> Views =
     [
         new("Hall", new Vector3(-2.3f, Ground + 1.6f, 0.7f), 28f, -14f),
         new("LivingRoom", new Vector3(-3.6f, Ground + 1.6f, 0.7f), 300f, 10f),

@@ -14,7 +14,7 @@ public class HouseLayoutTests(HouseFixture house) : IClassFixture<HouseFixture>
     public static TheoryData<string, Vector3> EnemyDestinations()
     {
         var data = new TheoryData<string, Vector3> { { "enemy spawn", EnemySpawn } };
-        for (int i = 0; i < PatrolPoints.Length; i++)
+        for (int i = 0; i < PatrolPoints.Count; i++)
         {
             data.Add($"patrol point {i}", PatrolPoints[i]);
         }
@@ -135,7 +135,7 @@ public class HouseLayoutTests(HouseFixture house) : IClassFixture<HouseFixture>
     [Fact]
     public void Each_room_has_one_view_standing_inside_the_house()
     {
-        Assert.Equal(Views.Length, Views.Select(v => v.Room).Distinct().Count());
+        Assert.Equal(Views.Count, Views.Select(v => v.Room).Distinct().Count());
         foreach (var view in Views)
         {
             Assert.InRange(view.Eye.X, -9.9f, 9.9f);
