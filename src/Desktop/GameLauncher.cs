@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Ads;
 using Creakhouse.Desktop.Diagnostics;
@@ -8,6 +9,7 @@ using Creakhouse.Desktop.Recording;
 using Creakhouse.Desktop.UI;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Desktop;
@@ -45,7 +47,7 @@ public static class GameLauncher
         }
 
         var buildList = GameScenes.CreateBuildList();
-        string scene = options.Scene ?? replay?.StartScene ?? buildList.NameOf(0);
+        string scene = options.Tour is not null ? HouseScene.Name : options.Scene ?? replay?.StartScene ?? buildList.NameOf(0);
         if (buildList.IndexOf(scene) < 0)
         {
             console.WriteLine($"error: there is no scene '{scene}'. Scenes: {string.Join(", ", SceneNames(buildList))}.");
@@ -102,12 +104,34 @@ public static class GameLauncher
             console.WriteLine("A headless run has no window to capture; --screenshot is ignored.");
         }
 
+        if (options.Tour is not null && TourProblem(options) is { } tourProblem)
+        {
+            return tourProblem;
+        }
+
         if (options.Replay is not null && options.Record is not null && PathsEqual(options.Replay, options.Record))
         {
             return "--record and --replay name the same file; the recording would overwrite what is being replayed.";
         }
 
         return null;
+    }
+
+    private static string? TourProblem(LaunchOptions options)
+    {
+        if (options.Headless)
+        {
+            return "--tour draws every room and needs the window; leave out --headless.";
+        }
+
+        if (options.Scene is { } scene && scene != HouseScene.Name)
+        {
+            return $"--tour walks through '{HouseScene.Name}'; leave out --scene {scene}.";
+        }
+
+        return options.Replay is not null || options.DrawBaseline
+            ? "--tour runs on its own; leave out --replay and --draw-baseline."
+            : null;
     }
 
     private static bool PathsEqual(string a, string b) => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
@@ -194,14 +218,22 @@ public static class GameLauncher
                 _window.Attach(_runtime, CreateScreenLayers(), _stats);
             }
 
-            _source = replay ?? (_window is null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+            _source = replay ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
         }
 
         public int Execute()
         {
+            bool toured = true;
             try
             {
-                RunFrames();
+                if (_options.Tour is { } folder)
+                {
+                    toured = RunTour(folder);
+                }
+                else
+                {
+                    RunFrames();
+                }
             }
             catch (Exception e)
             {
@@ -210,7 +242,7 @@ public static class GameLauncher
                 return ExitFailed;
             }
 
-            return Finish() ? ExitOk : ExitFailed;
+            return Finish() && toured ? ExitOk : ExitFailed;
         }
 
         public void Dispose()
@@ -255,13 +287,65 @@ public static class GameLauncher
             }
         }
 
+        /// <summary>
+        /// Lets the house settle, then for each room puts the camera at its viewpoint and saves what it sees;
+        /// false when a picture could not be saved.
+        /// </summary>
+        private bool RunTour(string folder)
+        {
+            Directory.CreateDirectory(folder);
+            for (int frame = 0; frame < HouseTour.SettleFrames; frame++)
+            {
+                TourFrame(null, null);
+            }
+
+            int missing = 0;
+            foreach (var view in HouseAnchors.Views)
+            {
+                missing += TourFrame(camera => HouseTour.Place(camera, view, _runtime.Log), Path.Combine(folder, view.Room + ".png")) ? 0 : 1;
+            }
+
+            missing += TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png")) ? 0 : 1;
+            if (missing > 0)
+            {
+                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1} pictures in {folder}");
+                return false;
+            }
+
+            _runtime.Log.Info($"Tour of {HouseAnchors.Views.Count} rooms and the enemy saved in {folder}");
+            return true;
+        }
+
+        /// <summary>
+        /// One stepped frame; the camera is placed after the step, so nothing in the frame moves it back
+        /// before the draw. True when there was nothing to save or the picture was saved.
+        /// </summary>
+        private bool TourFrame(Action<Camera?>? place, string? saveAs)
+        {
+            if (saveAs is not null)
+            {
+                // An old picture must not pass for this one.
+                File.Delete(saveAs);
+            }
+
+            _source.TryNext(out var devices);
+            _runtime.Step(in devices);
+            place?.Invoke(_runtime.Rendering.ActiveCamera);
+            _window!.Draw(devices, saveAs);
+            return saveAs is null || File.Exists(saveAs);
+        }
+
         /// <summary>The comparison takes turns in stretches, after a first stretch that uploads and merges.</summary>
         private bool UsesBaseline(int frameIndex) =>
             _options.DrawBaseline && frameIndex >= BaselineStretch && (frameIndex / BaselineStretch) % 2 == 0;
 
         private bool Finish()
         {
-            _runtime.Log.Info(_stats.Summary());
+            if (_options.Tour is null)
+            {
+                _runtime.Log.Info(_stats.Summary());
+            }
+
             if (_options.DrawBaseline)
             {
                 _runtime.Log.Info(_baselineStats.Summary("Baseline DrawCube loop"));

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
 
     public string? DumpScene { get; init; }
 
+    /// <summary>Loads "House" and saves one screenshot per room, from its authored viewpoint, into this folder.</summary>
+    public string? Tour { get; init; }
+
     /// <summary>Alternates the game's renderer with a one-DrawCube-per-box loop and reports both.</summary>
     public bool DrawBaseline { get; init; }
 
@@ -36,6 +39,7 @@ public sealed record LaunchOptions
         Record = Full(Record),
         Replay = Full(Replay),
         DumpScene = Full(DumpScene),
+        Tour = Full(Tour),
     };
 
     private static string? Full(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);

@@ -10,6 +10,7 @@ var headless = new Option<bool>("--headless") { Description = "No window and no 
 var record = new Option<string?>("--record") { Description = "Write the seed and every frame's time step and input to this file." };
 var replay = new Option<string?>("--replay") { Description = "Play a recording back instead of reading the devices (with its seed and scene), in the window or headless." };
 var dumpScene = new Option<string?>("--dump-scene") { Description = "At exit, write the active scene's objects, their places and their behaviours' values as JSON." };
+var tour = new Option<string?>("--tour") { Description = "Load the house, save a screenshot of every room from its viewpoint into this folder (one PNG per room, and one facing the enemy), then quit." };
 var drawBaseline = new Option<bool>("--draw-baseline")
 {
     Description = "Measure the renderer: after a first 30 frames, stretches of 30 frames take turns between the game's renderer and a plain loop of one raylib DrawCube per static box; both medians and their ratio are logged at exit. Use with --scene BoxField --frames N.",
@@ -17,7 +18,7 @@ var drawBaseline = new Option<bool>("--draw-baseline")
 
 var root = new RootCommand("Creakhouse: a first-person stealth-horror game. Sneak, hide and find the way out of the house.")
 {
-    scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, drawBaseline,
+    scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, tour, drawBaseline,
 };
 
 root.SetAction(result =>
@@ -35,6 +36,7 @@ root.SetAction(result =>
         Record = result.GetValue(record),
         Replay = result.GetValue(replay),
         DumpScene = result.GetValue(dumpScene),
+        Tour = result.GetValue(tour),
         DrawBaseline = result.GetValue(drawBaseline),
     };
     return GameLauncher.Run(options, Console.Out);

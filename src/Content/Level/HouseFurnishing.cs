@@ -4,79 +4,85 @@ using Creakhouse.Content.World;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Save;
 using Creakhouse.Platform.Core;
+using static Creakhouse.Content.Level.HouseAnchors;
 
 namespace Creakhouse.Content.Level;
 
 /// <summary>
-/// What the player finds in the house: pick-ups, the hall drawer with the front door key, a switch for
-/// the hall light, the kitchen puzzle that opens the safe with the bedroom key, two beds and two chests to
-/// hide in, the loose floorboard at the foot of the stairs, the first scare by the living room and the
-/// opening hint, and the tape recorder that saves.
+/// What the player finds in the house: the hall drawer with the front door key, a switch for the hall
+/// light, the basement key upstairs, the crowbar in the kitchen, the cellar puzzle that opens the safe with
+/// the padlock key, the cutters in the workshop, things to throw, two beds and two chests to hide in, the
+/// squeaky board upstairs, the first scare in the cellar, the opening hint and the tape recorder that saves.
 /// </summary>
 public static class HouseFurnishing
 {
     public const float HintSeconds = 8f;
+    public const string Hint = "Find a way out. Stay out of its sight.";
 
     public static void Build(Scene scene, GameControll control)
     {
-        BuildPickUps(scene);
         BuildHall(scene);
-        BuildKitchenPuzzle(scene);
+        BuildPickUps(scene);
+        BuildCellarPuzzle(scene);
         BuildHidePlaces(scene);
         BuildScares(scene);
-        InteractableBuilder.TapeRecorder(scene, "TapeRecorder", new Vector3(-3.5f, 1.0f, 9.6f), 90f, control.GetComponent<SaveGameManager>()!);
-        TriggerZoneBuilder.IntroHint(scene, "Find a way out. Keep out of its sight.", HintSeconds);
-    }
-
-    private static void BuildPickUps(Scene scene)
-    {
-        SaveIdentity.Give(ItemBuilder.Cutters(scene, new Vector3(6.6f, 0.82f, 4.5f), yaw: 20f), 100, ObjectType.item);
-        SaveIdentity.Give(ItemBuilder.Throwable(scene, "Bottle", ItemIds.Bottle, new Vector3(7.5f, 0.9f, 4.8f)), 101, ObjectType.item);
-        SaveIdentity.Give(ItemBuilder.Throwable(scene, "Jar", ItemIds.Jar, new Vector3(-3.5f, 1.06f, 10.2f)), 102, ObjectType.item);
-        SaveIdentity.Give(ItemBuilder.Crowbar(scene, new Vector3(-8.5f, 0.04f, 8f), yaw: 30f), 103, ObjectType.item);
+        TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds);
+        InteractableBuilder.TapeRecorder(scene, "TapeRecorder", TapeRecorder, TapeRecorderYaw, control.GetComponent<SaveGameManager>()!);
     }
 
     private static void BuildHall(Scene scene)
     {
-        var drawer = InteractableBuilder.Drawer(scene, "HallDrawers", new Vector3(-3.67f, 0f, 3.5f), 90f);
+        var drawer = InteractableBuilder.Drawer(scene, "HallDrawers", new Vector3(-2.65f, Ground, 6.1f), 90f);
         var key = ItemBuilder.Key(scene, "FrontDoorKey", ItemIds.FrontDoorKey, InteractableBuilder.InsideDrawer(drawer, 0.12f), 70f, drawer.Transform);
         SaveIdentity.Give(key, 104, ObjectType.item);
-        InteractableBuilder.LightSwitch(scene, "HallSwitch", new Vector3(1.2f, 1.3f, 0.11f), 0f, new Vector3(0f, 3.2f, 3f));
+        InteractableBuilder.LightSwitch(scene, "HallSwitch", new Vector3(1.2f, Ground + 1.3f, 0.11f), 0f, new Vector3(0f, Ground + 3.2f, 4f));
     }
 
-    private static void BuildKitchenPuzzle(Scene scene)
+    private static void BuildPickUps(Scene scene)
     {
-        var safe = InteractableBuilder.Safe(scene, "KitchenSafe", new Vector3(8.4f, 0f, 11.65f), 180f);
-        var key = ItemBuilder.Key(scene, "BedroomKey", ItemIds.BedroomKey, InteractableBuilder.InsideSafe(safe), 90f, safe.Transform.Parent);
-        SaveIdentity.Give(key, 105, ObjectType.item);
-        var puzzle = PuzzleBuilder.Build(scene, "KitchenPuzzle", new Vector3(7f, 1.5f, 11.87f), 180f);
+        SaveIdentity.Give(ItemBuilder.Key(scene, "BasementKey", ItemIds.BasementKey, BasementKey, 30f), 105, ObjectType.item);
+        SaveIdentity.Give(ItemBuilder.Crowbar(scene, Crowbar, yaw: 30f), 103, ObjectType.item);
+        SaveIdentity.Give(ItemBuilder.Cutters(scene, Cutters, yaw: 20f), 100, ObjectType.item);
+        for (int i = 0; i < Throwables.Count; i++)
+        {
+            int id = i % 2 == 0 ? ItemIds.Bottle : ItemIds.Jar;
+            var throwable = ItemBuilder.Throwable(scene, (id == ItemIds.Bottle ? "Bottle" : "Jar") + i, id, Throwables[i]);
+            SaveIdentity.Give(throwable, 110 + i, ObjectType.item);
+        }
+    }
+
+    private static void BuildCellarPuzzle(Scene scene)
+    {
+        var safe = InteractableBuilder.Safe(scene, "CellarSafe", Safe, SafeYaw);
+        var key = ItemBuilder.Key(scene, "PadlockKey", ItemIds.PadlockKey, InteractableBuilder.InsideSafe(safe), 90f, safe.Transform.Parent);
+        SaveIdentity.Give(key, 106, ObjectType.item);
+        var puzzle = PuzzleBuilder.Build(scene, "CellarPuzzle", PuzzlePanel, PuzzlePanelYaw);
+        puzzle.SolvedEvent.Add(EventCall.To<Openable>(safe.GameObject, nameof(Openable.Open)));
         for (int i = 0; i < puzzle.blocks.Length; i++)
         {
             SaveIdentity.Give(puzzle.blocks[i], 200 + i, ObjectType.puzzle);
         }
-
-        puzzle.SolvedEvent.Add(EventCall.To<Openable>(safe.GameObject, nameof(Openable.Open)));
     }
 
     private static void BuildHidePlaces(Scene scene)
     {
-        HidePlaceBuilder.Bed(scene, "BedroomBed", new Vector3(-8.5f, HouseScene.UpperFloor, 3f), 0f);
-        HidePlaceBuilder.Bed(scene, "NurseryBed", new Vector3(8.5f, HouseScene.UpperFloor, 6f), 180f);
-        HidePlaceBuilder.Chest(scene, "LivingChest", new Vector3(-6f, 0f, 11.6f), 180f);
-        HidePlaceBuilder.Chest(scene, "KitchenChest", new Vector3(9.6f, 0f, 2f), -90f);
+        HidePlaceBuilder.Bed(scene, "MasterBed", MasterBed, MasterBedYaw);
+        HidePlaceBuilder.Bed(scene, "GuestBed", GuestBed, GuestBedYaw);
+        HidePlaceBuilder.Chest(scene, "NurseryChest", NurseryChest, NurseryChestYaw);
+        HidePlaceBuilder.Chest(scene, "LivingChest", LivingChest, LivingChestYaw);
     }
 
     private static void BuildScares(Scene scene)
     {
-        SaveIdentity.Give(TriggerZoneBuilder.Floorboard(scene, "LooseFloorboard", new Vector3(0f, 0f, 7f), 0f), 300, ObjectType.triggerEvent);
+        SaveIdentity.Give(TriggerZoneBuilder.Floorboard(scene, "SqueakyBoard", SqueakyBoard, 0f), 300, ObjectType.triggerEvent);
         var scare = TriggerZoneBuilder.FirstScare(
             scene,
-            "FirstScare",
-            zoneCenter: new Vector3(-5f, 1f, 6f),
-            zoneSize: new Vector3(1.2f, 2f, 1.2f),
-            picture: new Vector3(-4.13f, 1.7f, 8f),
+            "CellarScare",
+            zoneCenter: BasementScareZone,
+            zoneSize: BasementScareZoneSize,
+            picture: BasementScareZone + new Vector3(0.95f, 0.7f, 0f),
             pictureYaw: -90f,
-            fallen: new Vector3(-4.45f, 0.03f, 8.1f));
+            fallen: new Vector3(BasementScareZone.X + 0.6f, Basement + 0.03f, BasementScareZone.Z));
         SaveIdentity.Give(scare, 301, ObjectType.triggerEvent);
     }
 }

@@ -41,10 +41,10 @@ public static class LevelCast
     {
         var camera = player.GameObject.GetComponentInChildren<Camera>()!;
         camera.ClearColor = new Color(0.01f, 0.01f, 0.015f);
-        camera.Ambient = new Color(0.05f, 0.05f, 0.06f);
+        camera.Ambient = new Color(0.13f, 0.12f, 0.14f);
         camera.Fog = FogMode.Exponential;
         camera.FogColor = new Color(0.02f, 0.02f, 0.025f);
-        camera.FogDensity = 0.09f;
+        camera.FogDensity = 0.065f;
     }
 
     /// <summary>The patrol route; the enemy never draws the first point, so it stands for the spawn.</summary>

@@ -145,9 +145,9 @@ public static class PlayerBuilder
         var light = torch.AddComponent<Light>();
         light.Type = LightType.Spot;
         light.Color = new Color(1f, 0.92f, 0.78f);
-        light.Intensity = 2.2f;
+        light.Intensity = 2.6f;
         light.Range = 14f;
-        light.SpotAngle = 38f;
+        light.SpotAngle = 48f;
     }
 
     /// <summary>Hand clips move the hand about its place under the camera and bring it back there.</summary>

@@ -44,9 +44,9 @@ public static class InteractLab
         lamp.Range = 10f;
         yield return 0.7f;
 
-        var key = ItemBuilder.Key(scene, "LabKey", ItemIds.BedroomKey, new Vector3(0f, 0.82f, 2f), 30f);
+        var key = ItemBuilder.Key(scene, "LabKey", ItemIds.BasementKey, new Vector3(0f, 0.82f, 2f), 30f);
         var door = DoorBuilder.Build(scene, "LabDoor", new Vector3(2.5f, 0f, -2f), 0f, DoorSounds.Synthesised);
-        var padlock = LockBuilder.Build(scene, "LabPadlock", new Vector3(3.2f, 1.1f, -2.06f), 0f, door, ItemIds.BedroomKey, null);
+        var padlock = LockBuilder.Build(scene, "LabPadlock", new Vector3(3.2f, 1.1f, -2.06f), 0f, door, ItemIds.BasementKey, null);
         padlock.removeAfterOpen = false;
         padlock.playItemAnim = true;
         padlock.itemAnimation = PlayerBuilder.KeyTurnClip;

@@ -52,7 +52,7 @@ public static class ItemBuilder
         var database = scene.CreateObject("ItemsDatabase").AddComponent<ItemsDatabase>();
         database.Items.AddRange(
         [
-            Record("Bedroom key", ItemIds.BedroomKey, PlayerBuilder.SmallHand),
+            Record("Basement key", ItemIds.BasementKey, PlayerBuilder.SmallHand),
             Record("Front door key", ItemIds.FrontDoorKey, PlayerBuilder.SmallHand),
             Record("Padlock key", ItemIds.PadlockKey, PlayerBuilder.SmallHand),
             Record("Cutters", ItemIds.Cutters, PlayerBuilder.ToolHand),

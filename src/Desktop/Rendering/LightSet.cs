@@ -6,7 +6,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// <summary>
 /// The lights handed to the shader this frame: the <see cref="LitShaderSource.MaxLights"/> that matter
 /// most to the eye (the nearest edge of their reach first), split into point and spot lights and laid
-/// out in raylib's space as flat arrays, without allocating per frame.
+/// out in raylib's space as flat arrays, without allocating per frame. A light whose reach lies wholly
+/// outside the camera's view lights nothing on screen and is left out: every light costs every pixel.
 /// </summary>
 internal sealed class LightSet
 {
@@ -36,15 +37,17 @@ internal sealed class LightSet
 
     public float[] SpotCones { get; } = new float[Max * 2];
 
-    public void Choose(IReadOnlyList<Light> lights, Vector3 eye)
+    public void Choose(IReadOnlyList<Light> lights, Camera camera, float aspect)
     {
+        var view = new ViewVolume(camera, aspect);
         _chosenCount = 0;
         for (int l = 0; l < lights.Count; l++)
         {
             var light = lights[l];
-            if (light.Intensity > 0f && light.Range > 0f)
+            var at = light.Transform.Position;
+            if (light.Intensity > 0f && light.Range > 0f && view.Touches(at, light.Range))
             {
-                Offer(light, Vector3.Distance(light.Transform.Position, eye) - light.Range);
+                Offer(light, Vector3.Distance(at, view.Eye) - light.Range);
             }
         }
 
@@ -110,5 +113,47 @@ internal sealed class LightSet
         into[i * 3] = v.X;
         into[(i * 3) + 1] = v.Y;
         into[(i * 3) + 2] = v.Z;
+    }
+
+    /// <summary>The camera's view as four side planes and the far plane, for testing spheres against it.</summary>
+    private readonly struct ViewVolume
+    {
+        private readonly Vector3 _forward;
+        private readonly Vector3 _left;
+        private readonly Vector3 _right;
+        private readonly Vector3 _top;
+        private readonly Vector3 _bottom;
+        private readonly float _far;
+
+        public ViewVolume(Camera camera, float aspect)
+        {
+            var t = camera.Transform;
+            Eye = t.Position;
+            _forward = t.Forward;
+            float halfHeight = System.Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f;
+            float halfWidth = MathF.Atan(MathF.Tan(halfHeight) * MathF.Max(aspect, 0.01f));
+
+            // Outward normals of the side planes, all through the eye.
+            _right = Outward(t.Right, halfWidth);
+            _left = Outward(-t.Right, halfWidth);
+            _top = Outward(t.Up, halfHeight);
+            _bottom = Outward(-t.Up, halfHeight);
+            _far = camera.FarClip;
+        }
+
+        public Vector3 Eye { get; }
+
+        public bool Touches(Vector3 centre, float radius)
+        {
+            var d = centre - Eye;
+            return Vector3.Dot(d, _forward) > -radius
+                && Vector3.Dot(d, _forward) < _far + radius
+                && Vector3.Dot(d, _right) < radius
+                && Vector3.Dot(d, _left) < radius
+                && Vector3.Dot(d, _top) < radius
+                && Vector3.Dot(d, _bottom) < radius;
+        }
+
+        private Vector3 Outward(Vector3 side, float halfAngle) => (side * MathF.Cos(halfAngle)) - (_forward * MathF.Sin(halfAngle));
     }
 }

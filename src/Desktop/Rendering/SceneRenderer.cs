@@ -64,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         _statics.Refresh(world);
         _camera = camera;
-        _lights.Choose(world.Lights, camera.Transform.Position);
+        _lights.Choose(world.Lights, camera, (float)Raylib.GetScreenWidth() / System.Math.Max(Raylib.GetScreenHeight(), 1));
 
         CameraView.Begin(camera);
         var batches = _statics.Batches;

@@ -97,9 +97,15 @@ public sealed class CharacterBody : Collider
         var start = Transform.Position;
         bool stepped = StepOffset > 0f && IsGrounded && Vectors.Flat(displacement).LengthSquared() > 1e-12f;
         var end = Attempt(start, displacement, stepped ? StepOffset : 0f, out bool grounded, out bool ceiling, out bool steepLanding);
-        if (stepped && steepLanding)
+        if (stepped && (steepLanding || FellShort(start, end, displacement)))
         {
-            end = Attempt(start, displacement, 0f, out grounded, out ceiling, out _);
+            // A lifted move can be stopped by a low edge the body would pass under on the level: under a
+            // shelf, say. Then the move on the level is taken when it goes further.
+            var level = Attempt(start, displacement, 0f, out bool levelGrounded, out bool levelCeiling, out _);
+            if (steepLanding || Vectors.Flat(level - start).LengthSquared() > Vectors.Flat(end - start).LengthSquared() + 1e-8f)
+            {
+                (end, grounded, ceiling) = (level, levelGrounded, levelCeiling);
+            }
         }
 
         IsGrounded = grounded;
@@ -110,6 +116,9 @@ public sealed class CharacterBody : Collider
     }
 
     internal override WorldShape BuildShape() => ShapeAt(Transform.Position);
+
+    private static bool FellShort(Vector3 start, Vector3 end, Vector3 displacement) =>
+        Vectors.Flat(end - start).LengthSquared() < Vectors.Flat(displacement).LengthSquared() * 0.98f;
 
     /// <summary>Moves out of doors and kinematic bodies that swung into the capsule during the last step.</summary>
     internal void PushOut()

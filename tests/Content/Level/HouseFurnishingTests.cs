@@ -24,7 +24,7 @@ public class HouseFurnishingTests
     {
         var house = House.Open();
         var items = house.All<Item>();
-        Assert.Subset(items.Select(i => i.itemID).ToHashSet(), new HashSet<int> { ItemIds.BedroomKey, ItemIds.FrontDoorKey, ItemIds.Cutters, ItemIds.Crowbar, ItemIds.Bottle });
+        Assert.Subset(items.Select(i => i.itemID).ToHashSet(), new HashSet<int> { ItemIds.BasementKey, ItemIds.PadlockKey, ItemIds.FrontDoorKey, ItemIds.Cutters, ItemIds.Crowbar, ItemIds.Bottle });
 
         foreach (var item in items)
         {
@@ -55,7 +55,7 @@ public class HouseFurnishingTests
         var house = House.Open();
         var drawer = house.Named("TopDrawer").GetComponent<Openable>()!;
         var key = house.Named("FrontDoorKey");
-        var standing = new Vector3(-2.4f, PlayerBuilder.CameraNormalOffset + 0.95f, 3.5f);
+        var standing = new Vector3(-1.6f, PlayerBuilder.CameraNormalOffset + 0.95f, 6.1f);
 
         house.LookFrom(standing, house.Named("DrawerFront").Transform.Position);
         house.Press();
@@ -69,15 +69,15 @@ public class HouseFurnishingTests
     }
 
     [Fact]
-    public void Solving_the_kitchen_puzzle_opens_the_safe_and_the_bedroom_key_can_be_taken_from_it()
+    public void Solving_the_cellar_puzzle_opens_the_safe_and_the_padlock_key_can_be_taken_from_it()
     {
         var house = House.Open();
-        var puzzle = house.Named("KitchenPuzzle").GetComponent<Puzzle>()!;
-        var key = house.Named("BedroomKey");
+        var puzzle = house.Named("CellarPuzzle").GetComponent<Puzzle>()!;
+        var key = house.Named("PadlockKey");
         Assert.False(puzzle.activated);
         Assert.Equal(8, puzzle.blocks.Length);
 
-        var crouched = new Vector3(8.4f, 0.9f, 10.6f);
+        var crouched = HouseAnchors.Safe + new Vector3(1.05f, 0.9f, 0f);
         house.LookFrom(crouched, key.Transform.Position);
         house.Press();
         Assert.Equal(-1, house.Inventory.CurrentItemID);
@@ -86,7 +86,7 @@ public class HouseFurnishingTests
         house.Run(1f);
         house.Press();
 
-        Assert.Equal(ItemIds.BedroomKey, house.Inventory.CurrentItemID);
+        Assert.Equal(ItemIds.PadlockKey, house.Inventory.CurrentItemID);
     }
 
     [Fact]
@@ -106,25 +106,26 @@ public class HouseFurnishingTests
     public void The_first_scare_drops_the_picture_with_a_bang_once_and_a_restored_one_lies_fallen_in_silence()
     {
         var played = House.Open();
-        var frame = played.Named("FirstScarePicture").GetComponent<FallingFrame>()!;
-        played.Player.Transform.Position = new Vector3(-5f, 0.95f, 6f);
+        var frame = played.Named("CellarScarePicture").GetComponent<FallingFrame>()!;
+        var inZone = HouseAnchors.BasementScareZone with { Y = HouseAnchors.Basement + 0.95f };
+        played.Player.Transform.Position = inZone;
         played.Run(0.1f);
-        played.Player.Transform.Position = new Vector3(-5f, 0.95f, 3f);
+        played.Player.Transform.Position = inZone - new Vector3(0f, 0f, 3f);
         played.Run(0.1f);
-        played.Player.Transform.Position = new Vector3(-5f, 0.95f, 6f);
+        played.Player.Transform.Position = inZone;
         played.Run(0.1f);
 
         Assert.True(frame.HasFallen);
         Assert.Equal(1, played.SoundsOf(frame.Bang!));
 
         var restored = House.Open();
-        var zone = restored.Named("FirstScare").GetComponent<TriggerEvents>()!;
-        var quiet = restored.Named("FirstScarePicture").GetComponent<FallingFrame>()!;
+        var zone = restored.Named("CellarScare").GetComponent<TriggerEvents>()!;
+        var quiet = restored.Named("CellarScarePicture").GetComponent<FallingFrame>()!;
         zone.activated = true;
         zone.LoadState();
 
         Assert.True(quiet.HasFallen);
-        Assert.Equal(restored.Named("FirstScareFallenPlace").Transform.Position, quiet.Transform.Position);
+        Assert.Equal(restored.Named("CellarScareFallenPlace").Transform.Position, quiet.Transform.Position);
         Assert.Equal(0, restored.SoundsOf(quiet.Bang!));
     }
 
@@ -132,9 +133,9 @@ public class HouseFurnishingTests
     public void The_loose_floorboard_creaks_when_the_player_steps_on_it()
     {
         var house = House.Open();
-        var board = house.Named("LooseFloorboard").GetComponent<TriggerEvents>()!;
+        var board = house.Named("SqueakyBoard").GetComponent<TriggerEvents>()!;
 
-        house.Player.Transform.Position = new Vector3(0f, 0.95f, 7f);
+        house.Player.Transform.Position = HouseAnchors.SqueakyBoard + new Vector3(0f, 0.95f, 0f);
         house.Run(0.1f);
 
         Assert.True(board.activated);

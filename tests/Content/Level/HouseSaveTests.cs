@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Game.Level;
@@ -30,9 +31,9 @@ public class HouseSaveTests
         runtime.Scenes.OpenNow("House");
         Run(runtime, 3.5f);
 
-        Door("LivingRoomDoor", runtime).InteractDoor(0);
+        Door("HallLivingDoor", runtime).InteractDoor(0);
         Find<Lock>(runtime, "Padlock").UnlockLock();
-        Find<TriggerEvents>(runtime, "LooseFloorboard").activated = true;
+        Find<TriggerEvents>(runtime, "SqueakyBoard").activated = true;
         Find<Item>(runtime, "Crowbar").Transform.Position = MovedCrowbar;
         var control = runtime.Scenes.FindObjectOfType<GameControll>()!;
         control.lifeCount = 2;
@@ -45,11 +46,11 @@ public class HouseSaveTests
         RunUntil(runtime, "House");
         Run(runtime, 3.5f);
 
-        Assert.Equal(restored ? 1 : 0, Door("LivingRoomDoor", runtime).state);
+        Assert.Equal(restored ? 1 : 0, Door("HallLivingDoor", runtime).state);
         Assert.Equal(restored, Find<Lock>(runtime, "Padlock").isOpen);
         Assert.Equal(restored ? 1 : 2, Door("FrontDoor", runtime).locksCount);
-        Assert.Equal(restored ? 2 : 3, runtime.Scenes.FindObjectOfType<GameControll>()!.lifeCount);
-        Assert.Equal(restored, Find<TriggerEvents>(runtime, "LooseFloorboard").activated);
+        Assert.Equal(restored ? 2 : HouseScene.Lives, runtime.Scenes.FindObjectOfType<GameControll>()!.lifeCount);
+        Assert.Equal(restored, Find<TriggerEvents>(runtime, "SqueakyBoard").activated);
         Assert.Equal(restored, Vector3.Distance(Find<Item>(runtime, "Crowbar").Transform.Position, MovedCrowbar) < 0.01f);
         Assert.Equal(restored ? 1 : 0, runtime.Log.Count("GameLoaded!"));
         Assert.Equal(0, runtime.Log.ErrorCount);

@@ -68,13 +68,13 @@ public class InteractTests
     public void The_prompt_shows_also_where_pressing_does_nothing(string situation, bool lockOpen, bool isLock)
     {
         var world = InteractionFixture.Open();
-        var held = world.Hold(lockOpen ? ItemIds.BedroomKey : ItemIds.Cutters);
+        var held = world.Hold(lockOpen ? ItemIds.BasementKey : ItemIds.Cutters);
         var door = world.Door(Reach + 1f, locked: false, keyID: -1);
         door.locksCount = 1;
         Lock? target = null;
         if (isLock)
         {
-            target = world.Lock(Reach, ItemIds.BedroomKey, door);
+            target = world.Lock(Reach, ItemIds.BasementKey, door);
             target.isOpen = lockOpen;
         }
         else
@@ -95,7 +95,7 @@ public class InteractTests
     public void A_thing_with_an_event_and_an_item_only_fires_its_event()
     {
         var world = InteractionFixture.Open();
-        var both = ItemBuilder.Key(world.Scene, "KeyWithEvent", ItemIds.BedroomKey, InteractionFixture.Ahead(Reach));
+        var both = ItemBuilder.Key(world.Scene, "KeyWithEvent", ItemIds.BasementKey, InteractionFixture.Ahead(Reach));
         var fired = world.EventOn(both.GameObject);
 
         world.Press();
@@ -109,11 +109,11 @@ public class InteractTests
     public void Picking_up_plays_the_items_sound_at_the_eye_and_takes_it_into_the_hand()
     {
         var world = InteractionFixture.Open();
-        var key = ItemBuilder.Key(world.Scene, "Key", ItemIds.BedroomKey, InteractionFixture.Ahead(Reach));
+        var key = ItemBuilder.Key(world.Scene, "Key", ItemIds.BasementKey, InteractionFixture.Ahead(Reach));
 
         world.Press();
 
-        Assert.Equal(ItemIds.BedroomKey, world.Inventory.CurrentItemID);
+        Assert.Equal(ItemIds.BasementKey, world.Inventory.CurrentItemID);
         Assert.Equal(world.Inventory.handsPos[PlayerBuilder.SmallHand], key.Transform.Parent);
         var sound = Assert.Single(world.Sounds, s => s.Clip == key.pickupSound);
         Assert.Equal(world.Ray.Transform.Position, sound.Position);

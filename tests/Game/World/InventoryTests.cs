@@ -33,7 +33,7 @@ public class InventoryTests
     public void Picking_up_while_holding_drops_the_held_item_first()
     {
         var world = InteractionFixture.Open();
-        var first = world.Hold(ItemIds.BedroomKey);
+        var first = world.Hold(ItemIds.BasementKey);
         var second = ItemBuilder.Crowbar(world.Scene, new Vector3(1f, 0.5f, 2f));
 
         world.Inventory.AddItem(ItemIds.Crowbar, second.GameObject);
@@ -52,9 +52,9 @@ public class InventoryTests
     {
         var world = InteractionFixture.Open();
         var items = world.Inventory.database.Items;
-        items.Insert(0, new Database { name = "Key held as a tool", id = ItemIds.BedroomKey, handPosID = PlayerBuilder.ToolHand });
+        items.Insert(0, new Database { name = "Key held as a tool", id = ItemIds.BasementKey, handPosID = PlayerBuilder.ToolHand });
 
-        var key = world.Hold(ItemIds.BedroomKey);
+        var key = world.Hold(ItemIds.BasementKey);
 
         Assert.Equal(world.Inventory.handsPos[PlayerBuilder.ToolHand], key.Transform.Parent);
     }
@@ -65,7 +65,7 @@ public class InventoryTests
     public void Letting_go_with_empty_hands_changes_nothing(string operation)
     {
         var world = InteractionFixture.Open();
-        var key = world.Hold(ItemIds.BedroomKey);
+        var key = world.Hold(ItemIds.BasementKey);
         world.Inventory.DropItem();
 
         LetGo(world.Inventory, operation);
@@ -83,7 +83,7 @@ public class InventoryTests
         var player = world.Level.Player;
         player.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
         player.cameraTransform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
-        var key = world.Hold(ItemIds.BedroomKey);
+        var key = world.Hold(ItemIds.BasementKey);
         var where = key.Transform.Position;
         var turned = key.Transform.Rotation;
 
@@ -106,7 +106,7 @@ public class InventoryTests
     public void A_used_up_item_reads_as_empty_hands_at_once_and_is_removed_at_the_end_of_the_frame()
     {
         var world = InteractionFixture.Open();
-        var key = world.Hold(ItemIds.BedroomKey);
+        var key = world.Hold(ItemIds.BasementKey);
 
         world.Inventory.RemoveItem();
 
@@ -121,12 +121,12 @@ public class InventoryTests
     public void An_item_without_a_record_is_not_picked_up_and_the_held_one_stays()
     {
         var world = InteractionFixture.Open();
-        var held = world.Hold(ItemIds.BedroomKey);
+        var held = world.Hold(ItemIds.BasementKey);
         var stray = ItemBuilder.Key(world.Scene, "Stray", 99, new Vector3(1f, 0.5f, 2f));
 
         world.Inventory.AddItem(99, stray.GameObject);
 
-        Assert.Equal(ItemIds.BedroomKey, world.Inventory.CurrentItemID);
+        Assert.Equal(ItemIds.BasementKey, world.Inventory.CurrentItemID);
         Assert.Equal(world.Inventory.handsPos[PlayerBuilder.SmallHand], held.Transform.Parent);
         Assert.Null(stray.Transform.Parent);
         Assert.True(world.Level.Runtime.Log.Contains("Item 99 has no record"));
@@ -136,7 +136,7 @@ public class InventoryTests
     public void The_drop_button_and_both_kinds_of_catch_let_go_of_the_held_item()
     {
         var world = InteractionFixture.Open();
-        var key = world.Hold(ItemIds.BedroomKey);
+        var key = world.Hold(ItemIds.BasementKey);
         world.Level.Press("Drop");
         Assert.Null(key.Transform.Parent);
 
@@ -182,7 +182,7 @@ public class InventoryTests
     }
 
     [Theory]
-    [InlineData(ItemIds.BedroomKey, PlayerBuilder.KeyTurnClip)]
+    [InlineData(ItemIds.BasementKey, PlayerBuilder.KeyTurnClip)]
     [InlineData(ItemIds.Cutters, PlayerBuilder.CuttersCloseClip)]
     [InlineData(ItemIds.Crowbar, PlayerBuilder.CrowbarPryClip)]
     public void A_hand_clip_works_the_item_about_its_hand_and_brings_it_back(int id, string clip)

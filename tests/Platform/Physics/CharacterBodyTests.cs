@@ -87,6 +87,26 @@ public sealed class CharacterBodyTests
         Assert.True(player.Body.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(1.8f, false)]
+    public void Walks_under_a_shelf_lower_than_its_height_and_step_together_when_it_fits_below(float height, bool passes)
+    {
+        using var world = PhysicsScene.Build(w =>
+        {
+            w.Floor();
+            w.Box("Shelf", new Vector3(0f, 1.15f + 0.25f, 4f), new Vector3(4f, 0.5f, 2f));
+        });
+        var player = AddPlayer(world, Vector3.Zero, height);
+        player.Velocity = new Vector3(0f, 0f, 2f);
+
+        world.Seconds(3f);
+
+        float z = player.Body.Transform.Position.Z;
+        Assert.True(passes ? z > 5.2f : z < 3f - 0.29f, $"{height} high: stopped at z {z}");
+        Assert.True(player.Body.IsGrounded);
+    }
+
     [Fact]
     public void Pressing_into_a_corner_stays_in_it_without_passing_a_wall()
     {
