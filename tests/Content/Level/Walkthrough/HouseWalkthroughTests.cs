@@ -24,6 +24,7 @@ public class HouseWalkthroughTests
         var clock = Stopwatch.StartNew();
         var bot = OpenHouse(Seed);
         bot.Trace = _output.WriteLine;
+        int errorsAtStart = bot.Runtime.Log.ErrorCount;
         // The intro wakes the enemy as it hands over the controls; asleep, it cannot act in that frame.
         bot.Control.enemy.Enabled = false;
         bot.WaitFor(() => !bot.Player.locked, 10f, "the intro handing over the controls");
@@ -33,6 +34,7 @@ public class HouseWalkthroughTests
 
         Assert.True(bot.Control.gameWinPanel.ActiveSelf);
         Assert.False(bot.Control.gameOverPanel.ActiveSelf);
+        Assert.Equal(errorsAtStart, bot.Runtime.Log.ErrorCount);
         _output.WriteLine($"Won the house in {bot.Frames} frames ({bot.Frames * WalkthroughBot.Dt:F1} s of play), {clock.Elapsed.TotalSeconds:F1} s to run.");
     }
 

@@ -355,6 +355,7 @@ public sealed class WalkthroughBot
             {
                 if (Flat(Player.Transform.Position, checkpoint) < StuckDistance)
                 {
+                    Trace?.Invoke($"{Frames,6}: no headway at {Player.Transform.Position} towards {_path[corner]}; planning again");
                     return false;
                 }
 
