@@ -7,6 +7,7 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Navigation;
+using Creakhouse.Platform.Physics;
 
 namespace Creakhouse.Tests.Content.Level.Walkthrough;
 
@@ -38,6 +39,7 @@ public sealed class WalkthroughBot
 
     private readonly NavPath _path = new(64);
     private readonly List<Door> _doors = [];
+    private bool _inDetour;
 
     public WalkthroughBot(Runtime runtime)
     {
@@ -61,6 +63,9 @@ public sealed class WalkthroughBot
 
     /// <summary>Frames stepped by the bot so far.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Detours taken so far.</summary>
+    public int Detours { get; private set; }
 
     /// <summary>Runs before every frame the bot steps; a run can watch the level with it.</summary>
     public Action? BeforeFrame { get; set; }
@@ -219,37 +224,72 @@ public sealed class WalkthroughBot
 
     /// <summary>
     /// Stands at a spot, aims the interaction ray at a point of a target, checks that the ray meets that
-    /// target first, presses "Interact" and waits for the use to show.
+    /// target first, presses "Interact" and waits for the use to show. A detour on the way starts it over.
     /// </summary>
     public void Use(GameObject target, Vector3 aimPoint, Vector3 stand, Func<bool> done, string what, bool crouch = false)
     {
-        WalkTo(stand);
-        UseFromHere(target, aimPoint, done, what, crouch);
+        for (int attempt = 0; ; attempt++)
+        {
+            int detours = Detours;
+            WalkTo(stand);
+            string? failure = TryUseFromHere(target, aimPoint, done, what, crouch);
+            if (failure is null)
+            {
+                return;
+            }
+
+            if (Detours == detours || attempt >= 3)
+            {
+                throw new InvalidOperationException(failure);
+            }
+        }
     }
 
     /// <summary>Uses a target from where the bot stands, crouched for a low look when asked.</summary>
     public void UseFromHere(GameObject target, Vector3 aimPoint, Func<bool> done, string what, bool crouch = false)
     {
-        if (crouch)
+        if (TryUseFromHere(target, aimPoint, done, what, crouch) is { } failure)
         {
-            Press("Crouch");
-            Idle(CrouchSettleSeconds);
+            throw new InvalidOperationException(failure);
+        }
+    }
+
+    /// <summary>Hides in a bed or a chest through its interaction, from the spot its occupant climbs out to.</summary>
+    public void Hide(HidePlace place)
+    {
+        var box = place.GetComponent<BoxCollider>()!;
+        var stand = StandNear(place.outPlace.Position, place.outPlace.Position, 0f);
+        Use(place.GameObject, place.Transform.TransformPoint(box.Center), stand, () => Player.hidePlace == place, $"hide in '{place.Name}'");
+    }
+
+    /// <summary>Climbs out of the hide place the player is in.</summary>
+    public void Unhide()
+    {
+        Press("Unhide");
+        WaitFor(() => Player.hidePlace is null, 1f, "climbing out");
+        Trace?.Invoke($"{Frames,6}: out again at {Player.Transform.Position}");
+    }
+
+    /// <summary>
+    /// Runs something that breaks into what the bot is doing, such as fleeing from the enemy, and not again
+    /// while it runs. What was broken into notices and starts its step over from where the bot now is.
+    /// </summary>
+    public void Detour(Action detour)
+    {
+        if (_inDetour)
+        {
+            return;
         }
 
-        Aim(aimPoint);
-        var seen = RayTarget();
-        if (seen != target)
+        _inDetour = true;
+        try
         {
-            throw new InvalidOperationException($"To {what}, the ray from {Eye.Position} meets '{seen?.Name ?? "nothing"}' instead of '{target.Name}'.");
+            detour();
         }
-
-        Press("Interact");
-        WaitFor(done, 2.5f, what);
-        Trace?.Invoke($"{Frames,6}: {what}, from {Player.Transform.Position}");
-        if (crouch)
+        finally
         {
-            Press("Crouch");
-            Idle(CrouchSettleSeconds);
+            _inDetour = false;
+            Detours++;
         }
     }
 
@@ -311,6 +351,37 @@ public sealed class WalkthroughBot
         return (hinge + (door.Transform.Right * (DoorBuilder.Width * 0.5f)), normal * side);
     }
 
+    private string? TryUseFromHere(GameObject target, Vector3 aimPoint, Func<bool> done, string what, bool crouch)
+    {
+        if (crouch)
+        {
+            Press("Crouch");
+            Idle(CrouchSettleSeconds);
+        }
+
+        Aim(aimPoint);
+        var seen = RayTarget();
+        string? failure = null;
+        if (seen != target)
+        {
+            failure = $"To {what}, the ray from {Eye.Position} meets '{seen?.Name ?? "nothing"}' instead of '{target.Name}'.";
+        }
+        else
+        {
+            Press("Interact");
+            WaitFor(done, 2.5f, what);
+            Trace?.Invoke($"{Frames,6}: {what}, from {Player.Transform.Position}");
+        }
+
+        if (crouch)
+        {
+            Press("Crouch");
+            Idle(CrouchSettleSeconds);
+        }
+
+        return failure;
+    }
+
     private static float Flat(Vector3 a, Vector3 b) => NavGeometry.FlatDistance(a, b);
 
     private static float DeltaAngle(float from, float to)
@@ -332,8 +403,9 @@ public sealed class WalkthroughBot
     {
         var end = _path[_path.Count - 1];
         int corner = 1;
+        int detours = Detours;
         var checkpoint = Player.Transform.Position;
-        for (int frame = 1; frame <= MaxWalkFrames; frame++)
+        for (int frame = 1; frame <= MaxWalkFrames && Detours == detours; frame++)
         {
             var at = Player.Transform.Position;
             if (Flat(at, end) <= Arrival)
