@@ -27,7 +27,7 @@ public class HouseWalkthroughTests
         int errorsAtStart = bot.Runtime.Log.ErrorCount;
         // The intro wakes the enemy as it hands over the controls; asleep, it cannot act in that frame.
         bot.Control.enemy.Enabled = false;
-        bot.WaitFor(() => !bot.Player.locked, 10f, "the intro handing over the controls");
+        bot.WaitForIntro();
         bot.Control.enemy.GameObject.SetActive(false);
 
         new HouseWayOut(bot).Run();

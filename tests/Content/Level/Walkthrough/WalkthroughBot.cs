@@ -7,7 +7,6 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Navigation;
-using Creakhouse.Platform.Physics;
 
 namespace Creakhouse.Tests.Content.Level.Walkthrough;
 
@@ -39,7 +38,6 @@ public sealed class WalkthroughBot
 
     private readonly NavPath _path = new(64);
     private readonly List<Door> _doors = [];
-    private bool _inDetour;
 
     public WalkthroughBot(Runtime runtime)
     {
@@ -64,12 +62,6 @@ public sealed class WalkthroughBot
     /// <summary>Frames stepped by the bot so far.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Detours taken so far.</summary>
-    public int Detours { get; private set; }
-
-    /// <summary>Runs before every frame the bot steps; a run can watch the level with it.</summary>
-    public Action? BeforeFrame { get; set; }
-
     /// <summary>Where the bot reports each use it makes, for a run's output.</summary>
     public Action<string>? Trace { get; set; }
 
@@ -81,7 +73,6 @@ public sealed class WalkthroughBot
     /// <summary>One frame with the sticks and the mouse at the given values.</summary>
     public void Step(Vector2 move, Vector2 look)
     {
-        BeforeFrame?.Invoke();
         var input = Runtime.Input;
         input.SetAxis("Horizontal", move.X);
         input.SetAxis("Vertical", move.Y);
@@ -124,6 +115,13 @@ public sealed class WalkthroughBot
         {
             throw new InvalidOperationException($"Waited {seconds} s, but {what} did not happen (at {Player.Transform.Position}).");
         }
+    }
+
+    /// <summary>Idles through the level's intro until it wakes the enemy and hands the controls over.</summary>
+    public void WaitForIntro()
+    {
+        WaitFor(() => Player.locked, 1f, "the intro taking the controls");
+        WaitFor(() => !Player.locked && Control.enemy.GameObject.ActiveSelf, 10f, "the intro handing over the controls");
     }
 
     /// <summary>Turns the body and pitches the camera by the mouse until the interaction ray points at a point.</summary>
@@ -224,72 +222,37 @@ public sealed class WalkthroughBot
 
     /// <summary>
     /// Stands at a spot, aims the interaction ray at a point of a target, checks that the ray meets that
-    /// target first, presses "Interact" and waits for the use to show. A detour on the way starts it over.
+    /// target first, presses "Interact" and waits for the use to show.
     /// </summary>
     public void Use(GameObject target, Vector3 aimPoint, Vector3 stand, Func<bool> done, string what, bool crouch = false)
     {
-        for (int attempt = 0; ; attempt++)
-        {
-            int detours = Detours;
-            WalkTo(stand);
-            string? failure = TryUseFromHere(target, aimPoint, done, what, crouch);
-            if (failure is null)
-            {
-                return;
-            }
-
-            if (Detours == detours || attempt >= 3)
-            {
-                throw new InvalidOperationException(failure);
-            }
-        }
+        WalkTo(stand);
+        UseFromHere(target, aimPoint, done, what, crouch);
     }
 
     /// <summary>Uses a target from where the bot stands, crouched for a low look when asked.</summary>
     public void UseFromHere(GameObject target, Vector3 aimPoint, Func<bool> done, string what, bool crouch = false)
     {
-        if (TryUseFromHere(target, aimPoint, done, what, crouch) is { } failure)
+        if (crouch)
         {
-            throw new InvalidOperationException(failure);
-        }
-    }
-
-    /// <summary>Hides in a bed or a chest through its interaction, from the spot its occupant climbs out to.</summary>
-    public void Hide(HidePlace place)
-    {
-        var box = place.GetComponent<BoxCollider>()!;
-        var stand = StandNear(place.outPlace.Position, place.outPlace.Position, 0f);
-        Use(place.GameObject, place.Transform.TransformPoint(box.Center), stand, () => Player.hidePlace == place, $"hide in '{place.Name}'");
-    }
-
-    /// <summary>Climbs out of the hide place the player is in.</summary>
-    public void Unhide()
-    {
-        Press("Unhide");
-        WaitFor(() => Player.hidePlace is null, 1f, "climbing out");
-        Trace?.Invoke($"{Frames,6}: out again at {Player.Transform.Position}");
-    }
-
-    /// <summary>
-    /// Runs something that breaks into what the bot is doing, such as fleeing from the enemy, and not again
-    /// while it runs. What was broken into notices and starts its step over from where the bot now is.
-    /// </summary>
-    public void Detour(Action detour)
-    {
-        if (_inDetour)
-        {
-            return;
+            Press("Crouch");
+            Idle(CrouchSettleSeconds);
         }
 
-        _inDetour = true;
-        try
+        Aim(aimPoint);
+        var seen = RayTarget();
+        if (seen != target)
         {
-            detour();
+            throw new InvalidOperationException($"To {what}, the ray from {Eye.Position} meets '{seen?.Name ?? "nothing"}' instead of '{target.Name}'.");
         }
-        finally
+
+        Press("Interact");
+        WaitFor(done, 2.5f, what);
+        Trace?.Invoke($"{Frames,6}: {what}, from {Player.Transform.Position}");
+        if (crouch)
         {
-            _inDetour = false;
-            Detours++;
+            Press("Crouch");
+            Idle(CrouchSettleSeconds);
         }
     }
 
@@ -351,37 +314,6 @@ public sealed class WalkthroughBot
         return (hinge + (door.Transform.Right * (DoorBuilder.Width * 0.5f)), normal * side);
     }
 
-    private string? TryUseFromHere(GameObject target, Vector3 aimPoint, Func<bool> done, string what, bool crouch)
-    {
-        if (crouch)
-        {
-            Press("Crouch");
-            Idle(CrouchSettleSeconds);
-        }
-
-        Aim(aimPoint);
-        var seen = RayTarget();
-        string? failure = null;
-        if (seen != target)
-        {
-            failure = $"To {what}, the ray from {Eye.Position} meets '{seen?.Name ?? "nothing"}' instead of '{target.Name}'.";
-        }
-        else
-        {
-            Press("Interact");
-            WaitFor(done, 2.5f, what);
-            Trace?.Invoke($"{Frames,6}: {what}, from {Player.Transform.Position}");
-        }
-
-        if (crouch)
-        {
-            Press("Crouch");
-            Idle(CrouchSettleSeconds);
-        }
-
-        return failure;
-    }
-
     private static float Flat(Vector3 a, Vector3 b) => NavGeometry.FlatDistance(a, b);
 
     private static float DeltaAngle(float from, float to)
@@ -403,9 +335,8 @@ public sealed class WalkthroughBot
     {
         var end = _path[_path.Count - 1];
         int corner = 1;
-        int detours = Detours;
         var checkpoint = Player.Transform.Position;
-        for (int frame = 1; frame <= MaxWalkFrames && Detours == detours; frame++)
+        for (int frame = 1; frame <= MaxWalkFrames; frame++)
         {
             var at = Player.Transform.Position;
             if (Flat(at, end) <= Arrival)
