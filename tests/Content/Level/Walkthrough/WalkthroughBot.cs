@@ -396,11 +396,11 @@ public sealed class WalkthroughBot
         return null;
     }
 
-    /// <summary>Whether two segments cross on the floor plan.</summary>
+    /// <summary>Whether a path segment crosses a doorway on the floor plan; a corner right on the doorway's line counts.</summary>
     private static bool Crosses(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         float Side(Vector3 p, Vector3 q, Vector3 r) => ((q.X - p.X) * (r.Z - p.Z)) - ((q.Z - p.Z) * (r.X - p.X));
-        return Side(a, b, c) * Side(a, b, d) < 0f && Side(c, d, a) * Side(c, d, b) < 0f;
+        return !NavGeometry.SameFlat(a, b) && Side(a, b, c) * Side(a, b, d) < 0f && Side(c, d, a) * Side(c, d, b) <= 0f;
     }
 
     /// <summary>The sticks that walk along a flat world direction whatever way the body faces.</summary>
