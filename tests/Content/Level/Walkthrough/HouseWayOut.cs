@@ -1,0 +1,140 @@
+using System.Numerics;
+using Creakhouse.Content.Behaviours;
+using Creakhouse.Content.World;
+using Creakhouse.Game.World;
+using Creakhouse.Platform.Animation;
+using Creakhouse.Platform.Core;
+using Lock = Creakhouse.Game.World.Lock;
+
+namespace Creakhouse.Tests.Content.Level.Walkthrough;
+
+/// <summary>
+/// The way out of the house, as a player who knows it goes: the front door key from the hall drawer, the
+/// cutters for the chain, the kitchen puzzle for the safe and the bedroom key, the padlock key from the
+/// bedroom, then out of the front door. Each key is used right after it is taken, because a new pick-up
+/// drops what the hands hold. Everything is found by name or by component.
+/// </summary>
+public sealed class HouseWayOut
+{
+    private const float DrawerStandOff = 1.2f;
+    private const float PuzzleStandOff = 1.1f;
+    private const float SafeStandOff = 1.0f;
+    private const float FrontDoorStandOff = 0.9f;
+
+    private readonly WalkthroughBot _bot;
+
+    public HouseWayOut(WalkthroughBot bot)
+    {
+        _bot = bot;
+    }
+
+    private Door FrontDoor => _bot.Named("FrontDoor").GetComponent<Door>()!;
+
+    public void Run()
+    {
+        TakeFrontDoorKey();
+        UnlockFrontDoor();
+        TakeCutters();
+        OpenLock("Chain");
+        SolveKitchenPuzzle();
+        TakeBedroomKey();
+        UnlockDoor(_bot.Named("BedroomDoor").GetComponent<Door>()!);
+        _bot.Take(Item("PadlockKey"));
+        OpenLock("Padlock");
+        WalkOut();
+    }
+
+    private void TakeFrontDoorKey()
+    {
+        var drawers = _bot.Named("HallDrawers").Transform;
+        var drawer = drawers.GameObject.GetComponentInChildren<Openable>()!;
+        var front = drawer.Transform.Find("DrawerFront")!.GameObject;
+        var stand = _bot.StandNear(drawers.Position, drawers.Position + drawers.Forward, DrawerStandOff);
+        _bot.Use(front, front.Transform.Position, stand, () => drawer.IsOpen && !drawer.GetComponent<Animation>()!.IsPlaying, "open the hall drawer");
+        var key = Item("FrontDoorKey");
+        _bot.Use(key.GameObject, key.Transform.Position, stand, () => _bot.Inventory.CurrentItemID == key.itemID, "take the front door key");
+    }
+
+    private void UnlockFrontDoor() => UnlockDoor(FrontDoor);
+
+    /// <summary>Uses the key in hand on a key-locked door from the side the bot stands on; the door stays shut.</summary>
+    private void UnlockDoor(Door door)
+    {
+        var (side, leaf, stand) = FacingSide(door);
+        _bot.Use(side, leaf, stand, () => !door.locked, $"unlock '{door.Name}'");
+    }
+
+    private void TakeCutters() => _bot.Take(Item("Cutters"));
+
+    private void OpenLock(string name)
+    {
+        var target = _bot.Named(name).GetComponent<Lock>()!;
+        var at = target.Transform.Position;
+        var stand = _bot.StandNear(at, at + (target.Transform.Forward * FrontDoorStandOff), FrontDoorStandOff);
+        _bot.Use(target.GameObject, at, stand, () => target.isOpen, $"open the lock '{name}'");
+    }
+
+    private void SolveKitchenPuzzle()
+    {
+        var puzzle = _bot.Named("KitchenPuzzle").GetComponent<Puzzle>()!;
+        var panel = puzzle.Transform;
+        var stand = _bot.StandNear(panel.Position, panel.Position + panel.Forward, PuzzleStandOff);
+        foreach (int tile in SlidingPuzzleSolver.Solve(Layout(puzzle)))
+        {
+            var block = puzzle.blocks[tile];
+            int slot = block.ID;
+            _bot.Use(block.GameObject, block.Transform.Position, stand, () => block.ID != slot, $"slide tile {tile}");
+        }
+
+        if (!puzzle.activated)
+        {
+            throw new InvalidOperationException("Every tile is home, but the kitchen puzzle did not count as solved.");
+        }
+    }
+
+    private void TakeBedroomKey()
+    {
+        var safe = _bot.Named("KitchenSafe").Transform;
+        var door = safe.GameObject.GetComponentInChildren<Openable>()!;
+        _bot.WaitFor(() => door.IsOpen, 2f, "the kitchen safe opening");
+        var key = Item("BedroomKey");
+        var stand = _bot.StandNear(safe.Position, safe.Position + safe.Forward, SafeStandOff);
+        _bot.Use(key.GameObject, key.Transform.Position, stand, () => _bot.Inventory.CurrentItemID == key.itemID, "take the bedroom key", crouch: true);
+    }
+
+    /// <summary>Opens the front door, now free of its key lock and both lock objects, and walks out through it.</summary>
+    private void WalkOut()
+    {
+        _bot.PassDoor(FrontDoor, _bot.Player.Transform.Position);
+        var win = _bot.Control.gameWinPanel;
+        _bot.WalkStraightTo(_bot.Named("WinZone").Transform.Position);
+        _bot.WaitFor(() => win.ActiveSelf, 1f, "the win panel showing");
+    }
+
+    /// <summary>The inside face of a door as seen from the bot's side, the point on its leaf to aim at, and where to stand.</summary>
+    private (GameObject Side, Vector3 Leaf, Vector3 Stand) FacingSide(Door door)
+    {
+        var hinge = door.Transform.Position;
+        var normal = door.Transform.Forward;
+        float side = Vector3.Dot(_bot.Player.Transform.Position - hinge, normal) >= 0f ? 1f : -1f;
+
+        // Off centre, towards the hinge: the lock objects hang by the free edge.
+        var leaf = hinge + (door.Transform.Right * (DoorBuilder.Width * 0.25f)) + new Vector3(0f, 1f, 0f);
+        var stand = _bot.StandNear(leaf, leaf + (normal * side), FrontDoorStandOff);
+        return (WalkthroughBot.DoorFace(door, _bot.Player.Transform.Position), leaf, stand);
+    }
+
+    private Item Item(string name) => _bot.Named(name).GetComponent<Item>()!;
+
+    private static int[] Layout(Puzzle puzzle)
+    {
+        var tileAtSlot = new int[SlidingPuzzleSolver.Size * SlidingPuzzleSolver.Size];
+        for (int tile = 0; tile < puzzle.blocks.Length; tile++)
+        {
+            tileAtSlot[puzzle.blocks[tile].ID] = tile;
+        }
+
+        tileAtSlot[puzzle.emptyPuzzle.ID] = SlidingPuzzleSolver.Gap;
+        return tileAtSlot;
+    }
+}
