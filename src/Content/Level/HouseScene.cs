@@ -74,7 +74,11 @@ public static class HouseScene
         SaveIdentity.Give(front, 50, ObjectType.door);
         var inside = doorway.Center + new Vector3(0.25f, 0f, 0.12f);
         SaveIdentity.Give(LockBuilder.Build(scene, "Padlock", inside + new Vector3(0f, 1.1f, 0f), 0f, front, ItemIds.PadlockKey, SoundBank.UnlockClick), 60, ObjectType.locks);
-        SaveIdentity.Give(LockBuilder.Build(scene, "Chain", inside + new Vector3(0f, 1.5f, 0f), 0f, front, ItemIds.Cutters, SoundBank.UnlockClick), 61, ObjectType.locks);
+        var chain = LockBuilder.Build(scene, "Chain", inside + new Vector3(0f, 1.5f, 0f), 0f, front, ItemIds.Cutters, SoundBank.UnlockClick);
+
+        // The cutters stay in the hand: they cut, they are not used up.
+        chain.removeAfterOpen = false;
+        SaveIdentity.Give(chain, 61, ObjectType.locks);
     }
 
     /// <summary>The workshop door is held by a board nailed across it on the cellar side; the crowbar takes it off.</summary>
@@ -83,7 +87,7 @@ public static class HouseScene
         var doorway = HouseAnchors.CellarWorkshop;
         var door = DoorBuilder.Build(scene, "CellarWorkshopDoor", doorway.Hinge, doorway.Yaw, sounds);
         SaveIdentity.Give(door, 51, ObjectType.door);
-        var board = LockBuilder.Build(scene, "Board", doorway.Center + new Vector3(-0.12f, 1.2f, 0f), doorway.Yaw + 180f, door, ItemIds.Crowbar, SoundBank.DoorCreak);
+        var board = LockBuilder.Build(scene, "WorkshopBoard", doorway.Center + new Vector3(-0.12f, 1.2f, 0f), doorway.Yaw, door, ItemIds.Crowbar, SoundBank.DoorCreak);
         SaveIdentity.Give(board, 62, ObjectType.locks);
     }
 

@@ -10,8 +10,9 @@ namespace Creakhouse.Tests.Content.Level.Walkthrough;
 
 /// <summary>
 /// The way out of the house, as a player who knows it goes: the front door key from the hall drawer, the
-/// cutters for the chain, the kitchen puzzle for the safe and the bedroom key, the padlock key from the
-/// bedroom, then out of the front door. Each key is used right after it is taken, because a new pick-up
+/// basement key from the master bedroom for the cellar door, the cellar puzzle for the safe and the padlock
+/// key, the crowbar from the kitchen for the board on the workshop door, the cutters from the workshop for
+/// the chain, then out of the front door. Each thing is used right after it is taken, because a new pick-up
 /// drops what the hands hold. Everything is found by name or by component.
 /// </summary>
 public sealed class HouseWayOut
@@ -34,13 +35,15 @@ public sealed class HouseWayOut
     {
         TakeFrontDoorKey();
         UnlockFrontDoor();
-        TakeCutters();
-        OpenLock("Chain");
-        SolveKitchenPuzzle();
-        TakeBedroomKey();
-        UnlockDoor(_bot.Named("BedroomDoor").GetComponent<Door>()!);
-        _bot.Take(Item("PadlockKey"));
+        _bot.Take(Item("BasementKey"));
+        UnlockCellarDoor();
+        SolveCellarPuzzle();
+        TakePadlockKey();
         OpenLock("Padlock");
+        _bot.Take(Item("Crowbar"));
+        OpenLock("WorkshopBoard");
+        _bot.Take(Item("Cutters"));
+        OpenLock("Chain");
         WalkOut();
     }
 
@@ -55,16 +58,21 @@ public sealed class HouseWayOut
         _bot.Use(key.GameObject, key.Transform.Position, stand, () => _bot.Inventory.CurrentItemID == key.itemID, "take the front door key");
     }
 
-    private void UnlockFrontDoor() => UnlockDoor(FrontDoor);
+    private void UnlockFrontDoor() => UnlockDoor(FrontDoor, _bot.Player.Transform.Position);
 
-    /// <summary>Uses the key in hand on a key-locked door from the side the bot stands on; the door stays shut.</summary>
-    private void UnlockDoor(Door door)
+    /// <summary>Uses the key in hand on a key-locked door from the side of a point; the door stays shut.</summary>
+    private void UnlockDoor(Door door, Vector3 from)
     {
-        var (side, leaf, stand) = FacingSide(door);
+        var (side, leaf, stand) = FacingSide(door, from);
         _bot.Use(side, leaf, stand, () => !door.locked, $"unlock '{door.Name}'");
     }
 
-    private void TakeCutters() => _bot.Take(Item("Cutters"));
+    /// <summary>The cellar door stands in the stairwell: it is unlocked from the back hall, on its +Z side.</summary>
+    private void UnlockCellarDoor()
+    {
+        var door = _bot.Named("BackHallCellarStairsDoor").GetComponent<Door>()!;
+        UnlockDoor(door, door.Transform.Position + door.Transform.Forward);
+    }
 
     private void OpenLock(string name)
     {
@@ -74,9 +82,9 @@ public sealed class HouseWayOut
         _bot.Use(target.GameObject, at, stand, () => target.isOpen, $"open the lock '{name}'");
     }
 
-    private void SolveKitchenPuzzle()
+    private void SolveCellarPuzzle()
     {
-        var puzzle = _bot.Named("KitchenPuzzle").GetComponent<Puzzle>()!;
+        var puzzle = _bot.Named("CellarPuzzle").GetComponent<Puzzle>()!;
         var panel = puzzle.Transform;
         var stand = _bot.StandNear(panel.Position, panel.Position + panel.Forward, PuzzleStandOff);
         foreach (int tile in SlidingPuzzleSolver.Solve(Layout(puzzle)))
@@ -88,18 +96,18 @@ public sealed class HouseWayOut
 
         if (!puzzle.activated)
         {
-            throw new InvalidOperationException("Every tile is home, but the kitchen puzzle did not count as solved.");
+            throw new InvalidOperationException("Every tile is home, but the cellar puzzle did not count as solved.");
         }
     }
 
-    private void TakeBedroomKey()
+    private void TakePadlockKey()
     {
-        var safe = _bot.Named("KitchenSafe").Transform;
+        var safe = _bot.Named("CellarSafe").Transform;
         var door = safe.GameObject.GetComponentInChildren<Openable>()!;
-        _bot.WaitFor(() => door.IsOpen, 2f, "the kitchen safe opening");
-        var key = Item("BedroomKey");
+        _bot.WaitFor(() => door.IsOpen, 2f, "the cellar safe opening");
+        var key = Item("PadlockKey");
         var stand = _bot.StandNear(safe.Position, safe.Position + safe.Forward, SafeStandOff);
-        _bot.Use(key.GameObject, key.Transform.Position, stand, () => _bot.Inventory.CurrentItemID == key.itemID, "take the bedroom key", crouch: true);
+        _bot.Use(key.GameObject, key.Transform.Position, stand, () => _bot.Inventory.CurrentItemID == key.itemID, "take the padlock key", crouch: true);
     }
 
     /// <summary>Opens the front door, now free of its key lock and both lock objects, and walks out through it.</summary>
@@ -111,17 +119,17 @@ public sealed class HouseWayOut
         _bot.WaitFor(() => win.ActiveSelf, 1f, "the win panel showing");
     }
 
-    /// <summary>The inside face of a door as seen from the bot's side, the point on its leaf to aim at, and where to stand.</summary>
-    private (GameObject Side, Vector3 Leaf, Vector3 Stand) FacingSide(Door door)
+    /// <summary>The face of a door on the side of a point, the point on its leaf to aim at, and where to stand.</summary>
+    private (GameObject Side, Vector3 Leaf, Vector3 Stand) FacingSide(Door door, Vector3 from)
     {
         var hinge = door.Transform.Position;
         var normal = door.Transform.Forward;
-        float side = Vector3.Dot(_bot.Player.Transform.Position - hinge, normal) >= 0f ? 1f : -1f;
+        float side = Vector3.Dot(from - hinge, normal) >= 0f ? 1f : -1f;
 
         // Off centre, towards the hinge: the lock objects hang by the free edge.
         var leaf = hinge + (door.Transform.Right * (DoorBuilder.Width * 0.25f)) + new Vector3(0f, 1f, 0f);
         var stand = _bot.StandNear(leaf, leaf + (normal * side), FrontDoorStandOff);
-        return (WalkthroughBot.DoorFace(door, _bot.Player.Transform.Position), leaf, stand);
+        return (WalkthroughBot.DoorFace(door, from), leaf, stand);
     }
 
     private Item Item(string name) => _bot.Named(name).GetComponent<Item>()!;
