@@ -6,6 +6,8 @@ namespace Creakhouse.Platform.Ads;
 /// <summary>One banner as the overlay sees it: on screen once it is both shown and loaded.</summary>
 public sealed class OverlayBanner
 {
+    private AdSize _size;
+
     internal OverlayBanner(string source, AdSize size, Action clicked)
     {
         Source = source;
@@ -16,9 +18,18 @@ public sealed class OverlayBanner
     /// <summary>Which SDK put it up, for the label.</summary>
     public string Source { get; }
 
-    public string Label => $"TEST AD - {Source} - {Size}";
+    /// <summary>Made when the size changes, not every frame the banner is drawn.</summary>
+    public string Label { get; private set; } = "";
 
-    public AdSize Size { get; internal set; }
+    public AdSize Size
+    {
+        get => _size;
+        internal set
+        {
+            _size = value;
+            Label = $"TEST AD - {Source} - {value}";
+        }
+    }
 
     /// <summary>The position code, unless the banner was placed by an offset.</summary>
     public AdPosition Position { get; internal set; } = AdPosition.Top;

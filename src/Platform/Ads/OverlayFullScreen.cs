@@ -18,18 +18,19 @@ public sealed class OverlayFullScreen
         _clicked = clicked;
         _earned = earned;
         _closed = closed;
+        Label = format switch
+        {
+            AdFormat.Rewarded => $"TEST AD - {source} - rewarded video",
+            AdFormat.AppOpen => $"TEST AD - {source} - app-open ad",
+            _ => $"TEST AD - {source} - interstitial",
+        };
     }
 
     public AdFormat Format { get; }
 
     public string Source { get; }
 
-    public string Label => Format switch
-    {
-        AdFormat.Rewarded => $"TEST AD - {Source} - rewarded video",
-        AdFormat.AppOpen => $"TEST AD - {Source} - app-open ad",
-        _ => $"TEST AD - {Source} - interstitial",
-    };
+    public string Label { get; }
 
     public float SecondsLeft { get; private set; }
 
