@@ -95,6 +95,8 @@ public static class LevelCast
         control.Ad.SetActive(false);
         control.Ad.AddComponent<InsterialShow_Solo>();
         AddPanelAds(canvas);
+        canvas.GameOverPanel.AddComponent<CursorFreer>();
+        canvas.GameWinPanel.AddComponent<CursorFreer>();
         return control;
     }
 

@@ -11,7 +11,7 @@ public class HouseGameOverTests(ITestOutputHelper output)
     private const float Dt = 1f / 60f;
 
     [Fact]
-    public void A_player_who_never_hides_is_caught_five_times_and_the_fifth_death_ends_the_game()
+    public void A_player_who_never_hides_is_caught_five_times_and_the_fifth_death_ends_the_game_with_the_pointer_free()
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 3, BuildList = GameScenes.CreateBuildList() });
         runtime.Scenes.OpenNow(HouseScene.Name);
@@ -32,5 +32,7 @@ public class HouseGameOverTests(ITestOutputHelper output)
         Assert.Equal([5, 4, 3, 2, 1], lives);
         Assert.Equal(0, runtime.Prefs.GetInt("HasSaveGame"));
         Assert.True(control.player.locked);
+        Assert.False(runtime.App.CursorLocked);
+        Assert.True(runtime.App.CursorVisible);
     }
 }
