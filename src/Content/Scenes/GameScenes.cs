@@ -15,5 +15,6 @@ public static class GameScenes
         .Add(SandboxScene.Name, SandboxScene.Build)
         .Add(BoxFieldScene.Name, BoxFieldScene.Build)
         .Add(AdsLabScene.Name, AdsLabScene.Build)
-        .Add(InteractLab.Name, InteractLab.Build);
+        .Add(InteractLab.Name, InteractLab.Build)
+        .Add(UiLab.SceneName, UiLab.Build);
 }
