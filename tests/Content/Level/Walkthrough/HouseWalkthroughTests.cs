@@ -6,10 +6,17 @@ using Xunit.Abstractions;
 
 namespace Creakhouse.Tests.Content.Level.Walkthrough;
 
-/// <summary>The house can be finished: a bot that has only the player's controls walks the whole way out.</summary>
+/// <summary>
+/// The house can be finished: a bot that has only the player's controls walks the whole way out. And it
+/// can be lived in: with the enemy about, hiding keeps the player alive where standing in the open does not.
+/// </summary>
 public class HouseWalkthroughTests
 {
     private const int Seed = 11;
+    private const float SurviveSeconds = 60f;
+
+    // Seeds in which the enemy's patrol does and does not come by the master bedroom in the first minute.
+    private static readonly int[] HidingSeeds = [3, 4, 5, 6];
 
     private readonly ITestOutputHelper _output;
 
@@ -36,6 +43,39 @@ public class HouseWalkthroughTests
         Assert.False(bot.Control.gameOverPanel.ActiveSelf);
         Assert.Equal(errorsAtStart, bot.Runtime.Log.ErrorCount);
         _output.WriteLine($"Won the house in {bot.Frames} frames ({bot.Frames * WalkthroughBot.Dt:F1} s of play), {clock.Elapsed.TotalSeconds:F1} s to run.");
+    }
+
+    [Fact]
+    public void With_the_enemy_about_the_bot_lives_by_hiding_under_a_bed_where_standing_there_is_caught()
+    {
+        var clock = Stopwatch.StartNew();
+        var saved = new List<int>();
+        foreach (int seed in HidingSeeds)
+        {
+            var hiding = OpenHouse(seed);
+            hiding.Trace = _output.WriteLine;
+            int errorsAtStart = hiding.Runtime.Log.ErrorCount;
+            hiding.WaitForIntro();
+            var hider = new BedHider(hiding);
+            bool alive = hider.Survive(SurviveSeconds);
+            Assert.Equal(errorsAtStart, hiding.Runtime.Log.ErrorCount);
+            string closest = hider.Hides > 0 ? $", the enemy {hider.Closest:F1} m away at the closest" : "";
+            _output.WriteLine($"Seed {seed}: {(alive ? "alive" : "caught")} after {hider.Hides} hides{closest}.");
+            if (alive && hider.Hides > 0 && CaughtStandingBy(seed))
+            {
+                saved.Add(seed);
+            }
+        }
+
+        _output.WriteLine($"Hiding saved the player in seeds {string.Join(", ", saved)}; {clock.Elapsed.TotalSeconds:F1} s to run.");
+        Assert.NotEmpty(saved);
+    }
+
+    private static bool CaughtStandingBy(int seed)
+    {
+        var standing = OpenHouse(seed);
+        standing.WaitForIntro();
+        return !new BedHider(standing).StandBy(SurviveSeconds);
     }
 
     private static WalkthroughBot OpenHouse(int seed)
