@@ -19,6 +19,7 @@ public class HouseWalkTests(HouseFixture house) : IClassFixture<HouseFixture>
         { "up the hall stairs to the gallery", Standing, [new(2.25f, Ground, 0.4f), new(2.25f, Ground, 5.6f), new(-1f, Upper, 8f)], new(-1f, Upper, 8f) },
         { "down the cellar stairs", Standing, [new(2.25f, Ground, 15.2f), new(2.25f, Ground, 9.6f), new(0f, Basement, 6f)], new(0f, Basement, 6f) },
         { "into the workshop", Standing, [new(0f, Basement, 4.6f), new(6f, Basement, 4.6f)], new(6f, Basement, 4.6f) },
+        { "round the sofa to the living room chest", Standing, [new(-4f, Ground, 6f), new(-8.85f, Ground, 6f), new(-8.85f, Ground, 1.3f)], new(-8.85f, Ground, 1.3f) },
         { "out of the front door", Standing, [new(1f, Ground, 0.7f), new(0f, Ground, 0.5f), new(0f, Ground, -1.8f)], new(0f, Ground, -1.8f) },
         { "crouched, through the crawl hole", Crouching, [CrawlSpace + new Vector3(0f, 0f, -1.6f), CrawlSpace + new Vector3(0f, 0f, 1.6f)], CrawlSpace + new Vector3(0f, 0f, 1.6f) },
         { "standing, stuck at the crawl hole", Standing, [CrawlSpace + new Vector3(0f, 0f, -1.6f), CrawlSpace + new Vector3(0f, 0f, 1.6f)], CrawlSpace + new Vector3(0f, 0f, -1.1f) },
