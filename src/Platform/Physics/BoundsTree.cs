@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Creakhouse.Platform.Physics;
 
@@ -231,7 +232,14 @@ internal sealed class BoundsTree
         var spread = high - low;
         int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
         Array.Sort(_centres, _leaves, start, count, new AxisOrder(axis));
-        int split = BestSplit(start, end);
+        int split = BestSplit(start, end, out float splitCost);
+        if (IsolationCost(start, end, out int largest) < splitCost)
+        {
+            (_leaves[largest], _leaves[end - 1]) = (_leaves[end - 1], _leaves[largest]);
+            (_centres[largest], _centres[end - 1]) = (_centres[end - 1], _centres[largest]);
+            split = end - 1;
+        }
+
         int node = Allocate();
         int left = Build(start, split);
         int right = Build(split, end);
@@ -244,7 +252,7 @@ internal sealed class BoundsTree
         return node;
     }
 
-    private int BestSplit(int start, int end)
+    private int BestSplit(int start, int end, out float bestCost)
     {
         int count = end - start;
         Span<float> leftCost = count <= 1024 ? stackalloc float[count] : new float[count];
@@ -256,7 +264,7 @@ internal sealed class BoundsTree
         }
 
         int best = start + (count / 2);
-        float bestCost = float.PositiveInfinity;
+        bestCost = float.PositiveInfinity;
         box = _nodes[_leaves[end - 1]].Box;
         for (int i = end - 1; i > start; i--)
         {
@@ -270,6 +278,36 @@ internal sealed class BoundsTree
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// Cost of giving the leaf of largest surface a side of its own. A floor under the whole scene sorts
+    /// into the middle by its centre and would otherwise stretch every node on its way down over everything.
+    /// </summary>
+    private float IsolationCost(int start, int end, out int largest)
+    {
+        largest = start;
+        float largestArea = -1f;
+        for (int i = start; i < end; i++)
+        {
+            float area = _nodes[_leaves[i]].Box.SurfaceArea;
+            if (area > largestArea)
+            {
+                largestArea = area;
+                largest = i;
+            }
+        }
+
+        var rest = _nodes[_leaves[largest == start ? start + 1 : start]].Box;
+        for (int i = start; i < end; i++)
+        {
+            if (i != largest)
+            {
+                rest = Aabb.Union(rest, _nodes[_leaves[i]].Box);
+            }
+        }
+
+        return largestArea + (rest.SurfaceArea * (end - start - 1));
     }
 
     private int Allocate()
@@ -490,51 +528,38 @@ internal sealed class BoundsTree
         public int Compare(Vector3 a, Vector3 b) => a[_axis].CompareTo(b[_axis]);
     }
 
-    /// <summary>A ray in the form the slab test wants: scalars, reciprocals, and how much boxes grow.</summary>
+    /// <summary>
+    /// A ray in the form the slab test wants: origin and reciprocals in vector lanes, and how much boxes
+    /// grow. The test has no branch: the min and max of random boxes would mispredict half the time.
+    /// </summary>
     private readonly struct Ray
     {
-        private readonly float _ox;
-        private readonly float _oy;
-        private readonly float _oz;
-        private readonly float _ix;
-        private readonly float _iy;
-        private readonly float _iz;
-        private readonly float _grow;
+        private readonly Vector128<float> _origin;
+        private readonly Vector128<float> _inverse;
+        private readonly Vector128<float> _grow;
 
         public Ray(Vector3 origin, Vector3 direction, float grow)
         {
-            _ox = origin.X;
-            _oy = origin.Y;
-            _oz = origin.Z;
-            _ix = Reciprocal(direction.X);
-            _iy = Reciprocal(direction.Y);
-            _iz = Reciprocal(direction.Z);
-            _grow = grow;
+            _origin = origin.AsVector128();
+            _inverse = Vector128.Create(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z), 0f);
+            _grow = Vector128.Create(grow);
         }
 
         /// <summary>Where the ray enters a box (0 when it starts inside), or +∞ when it misses within maxT.</summary>
+        /// <remarks>The fourth lanes are zero, which clamps the entry at 0; the exit's fourth lane takes maxT.</remarks>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float Entry(in Aabb box, float maxT)
         {
-            float ax = (box.Min.X - _grow - _ox) * _ix;
-            float bx = (box.Max.X + _grow - _ox) * _ix;
-            float ay = (box.Min.Y - _grow - _oy) * _iy;
-            float by = (box.Max.Y + _grow - _oy) * _iy;
-            float az = (box.Min.Z - _grow - _oz) * _iz;
-            float bz = (box.Max.Z + _grow - _oz) * _iz;
-            float enter = ax < bx ? ax : bx;
-            float exit = ax < bx ? bx : ax;
-            float ny = ay < by ? ay : by;
-            float fy = ay < by ? by : ay;
-            float nz = az < bz ? az : bz;
-            float fz = az < bz ? bz : az;
-            enter = ny > enter ? ny : enter;
-            enter = nz > enter ? nz : enter;
-            enter = enter > 0f ? enter : 0f;
-            exit = fy < exit ? fy : exit;
-            exit = fz < exit ? fz : exit;
-            exit = maxT < exit ? maxT : exit;
-            return enter <= exit ? enter : float.PositiveInfinity;
+            var a = (box.Min.AsVector128() - _grow - _origin) * _inverse;
+            var b = (box.Max.AsVector128() + _grow - _origin) * _inverse;
+            var near = Vector128.MinNative(a, b);
+            var far = Vector128.MaxNative(a, b).WithElement(3, maxT);
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+            var missed = Vector128.GreaterThan(near, far);
+            return Vector128.ConditionalSelect(missed, Vector128.Create(float.PositiveInfinity), near).ToScalar();
         }
 
         private static float Reciprocal(float d) => 1f / (d > -1e-20f && d < 1e-20f ? 1e-20f : d);
