@@ -28,6 +28,7 @@ internal sealed class BoundsTree
     private const int StackSize = 256;
 
     private Node[] _nodes = new Node[64];
+    private Children[] _children = new Children[64];
     private int _root = Null;
     private int _free = Null;
     private int _next;
@@ -145,8 +146,6 @@ internal sealed class BoundsTree
         }
 
         var ray = new Ray(origin, direction, inflate);
-        Span<int> stack = stackalloc int[StackSize];
-        Span<float> entries = stackalloc float[StackSize];
         var nodes = _nodes;
         float rootEntry = ray.Entry(nodes[_root].Box, maxT);
         if (rootEntry > maxT)
@@ -154,6 +153,16 @@ internal sealed class BoundsTree
             return;
         }
 
+        if (nodes[_root].IsLeaf)
+        {
+            visitor.Visit(nodes[_root].Collider!, maxT);
+            return;
+        }
+
+        // Inner nodes go on the stack as they are, leaves as their complement.
+        var children = _children;
+        Span<int> stack = stackalloc int[StackSize];
+        Span<float> entries = stackalloc float[StackSize];
         int top = 0;
         stack[top] = _root;
         entries[top++] = rootEntry;
@@ -165,34 +174,28 @@ internal sealed class BoundsTree
                 continue;
             }
 
-            ref var node = ref nodes[stack[top]];
-            if (node.IsLeaf)
+            int id = stack[top];
+            if (id < 0)
             {
-                maxT = visitor.Visit(node.Collider!, maxT);
+                maxT = visitor.Visit(nodes[~id].Collider!, maxT);
                 continue;
             }
 
-            int near = node.Left;
-            int far = node.Right;
-            float nearEntry = ray.Entry(nodes[near].Box, maxT);
-            float farEntry = ray.Entry(nodes[far].Box, maxT);
-            if (farEntry < nearEntry)
-            {
-                (near, far) = (far, near);
-                (nearEntry, farEntry) = (farEntry, nearEntry);
-            }
+            ref readonly var pair = ref children[id];
+            ray.Entries(pair, maxT, out float nearEntry, out float farEntry);
+            bool swap = farEntry < nearEntry;
+            int near = swap ? pair.Right : pair.Left;
+            int far = swap ? pair.Left : pair.Right;
+            float first = swap ? farEntry : nearEntry;
+            float second = swap ? nearEntry : farEntry;
 
-            if (farEntry <= maxT)
-            {
-                stack[top] = far;
-                entries[top++] = farEntry;
-            }
-
-            if (nearEntry <= maxT)
-            {
-                stack[top] = near;
-                entries[top++] = nearEntry;
-            }
+            // Both are written and only the reached ones kept, which a wrong guess cannot slow down.
+            stack[top] = far;
+            entries[top] = second;
+            top += second <= maxT ? 1 : 0;
+            stack[top] = near;
+            entries[top] = first;
+            top += first <= maxT ? 1 : 0;
         }
     }
 
@@ -245,8 +248,7 @@ internal sealed class BoundsTree
         int right = Build(split, end);
         _nodes[node].Left = left;
         _nodes[node].Right = right;
-        _nodes[node].Box = Aabb.Union(_nodes[left].Box, _nodes[right].Box);
-        _nodes[node].Height = 1 + System.Math.Max(_nodes[left].Height, _nodes[right].Height);
+        FitToChildren(node);
         _nodes[left].Parent = node;
         _nodes[right].Parent = node;
         return node;
@@ -323,6 +325,7 @@ internal sealed class BoundsTree
             if (_next == _nodes.Length)
             {
                 Array.Resize(ref _nodes, _nodes.Length * 2);
+                Array.Resize(ref _children, _nodes.Length);
             }
 
             id = _next++;
@@ -336,6 +339,24 @@ internal sealed class BoundsTree
     {
         _nodes[id] = new Node { Parent = _free, Left = Null, Right = Null, Height = -1 };
         _free = id;
+    }
+
+    /// <summary>Sets an inner node's box and height from its children and copies their boxes into its <see cref="Children"/>.</summary>
+    private void FitToChildren(int index)
+    {
+        ref var node = ref _nodes[index];
+        ref readonly var left = ref _nodes[node.Left];
+        ref readonly var right = ref _nodes[node.Right];
+        node.Box = Aabb.Union(left.Box, right.Box);
+        node.Height = 1 + System.Math.Max(left.Height, right.Height);
+        _children[index] = new Children
+        {
+            X = Vector128.Create(left.Box.Min.X, right.Box.Min.X, left.Box.Max.X, right.Box.Max.X),
+            Y = Vector128.Create(left.Box.Min.Y, right.Box.Min.Y, left.Box.Max.Y, right.Box.Max.Y),
+            Z = Vector128.Create(left.Box.Min.Z, right.Box.Min.Z, left.Box.Max.Z, right.Box.Max.Z),
+            Left = left.IsLeaf ? ~node.Left : node.Left,
+            Right = right.IsLeaf ? ~node.Right : node.Right,
+        };
     }
 
     private void InsertLeaf(int leaf)
@@ -443,10 +464,8 @@ internal sealed class BoundsTree
         while (index != Null)
         {
             index = Balance(index);
-            ref var node = ref _nodes[index];
-            node.Height = 1 + System.Math.Max(_nodes[node.Left].Height, _nodes[node.Right].Height);
-            node.Box = Aabb.Union(_nodes[node.Left].Box, _nodes[node.Right].Box);
-            index = node.Parent;
+            FitToChildren(index);
+            index = _nodes[index].Parent;
         }
     }
 
@@ -509,10 +528,8 @@ internal sealed class BoundsTree
         }
 
         _nodes[give].Parent = a;
-        _nodes[a].Box = Aabb.Union(_nodes[other].Box, _nodes[give].Box);
-        _nodes[up].Box = Aabb.Union(_nodes[a].Box, _nodes[keep].Box);
-        _nodes[a].Height = 1 + System.Math.Max(_nodes[other].Height, _nodes[give].Height);
-        _nodes[up].Height = 1 + System.Math.Max(_nodes[a].Height, _nodes[keep].Height);
+        FitToChildren(a);
+        FitToChildren(up);
         return up;
     }
 
@@ -537,12 +554,26 @@ internal sealed class BoundsTree
         private readonly Vector128<float> _origin;
         private readonly Vector128<float> _inverse;
         private readonly Vector128<float> _grow;
+        private readonly Vector128<float> _originX;
+        private readonly Vector128<float> _originY;
+        private readonly Vector128<float> _originZ;
+        private readonly Vector128<float> _inverseX;
+        private readonly Vector128<float> _inverseY;
+        private readonly Vector128<float> _inverseZ;
+        private readonly Vector128<float> _growOut;
 
         public Ray(Vector3 origin, Vector3 direction, float grow)
         {
             _origin = origin.AsVector128();
             _inverse = Vector128.Create(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z), 0f);
             _grow = Vector128.Create(grow);
+            _originX = Vector128.Create(origin.X);
+            _originY = Vector128.Create(origin.Y);
+            _originZ = Vector128.Create(origin.Z);
+            _inverseX = Vector128.Create(_inverse.ToScalar());
+            _inverseY = Vector128.Create(_inverse.GetElement(1));
+            _inverseZ = Vector128.Create(_inverse.GetElement(2));
+            _growOut = Vector128.Create(-grow, -grow, grow, grow);
         }
 
         /// <summary>Where the ray enters a box (0 when it starts inside), or +∞ when it misses within maxT.</summary>
@@ -562,7 +593,41 @@ internal sealed class BoundsTree
             return Vector128.ConditionalSelect(missed, Vector128.Create(float.PositiveInfinity), near).ToScalar();
         }
 
+        /// <summary>The same test on both boxes of a node's children at once.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Entries(in Children pair, float maxT, out float left, out float right)
+        {
+            var x = (pair.X + _growOut - _originX) * _inverseX;
+            var y = (pair.Y + _growOut - _originY) * _inverseY;
+            var z = (pair.Z + _growOut - _originZ) * _inverseZ;
+            var swapX = Vector128.Shuffle(x, Vector128.Create(2, 3, 0, 1));
+            var swapY = Vector128.Shuffle(y, Vector128.Create(2, 3, 0, 1));
+            var swapZ = Vector128.Shuffle(z, Vector128.Create(2, 3, 0, 1));
+            var near = Vector128.MaxNative(
+                Vector128.MaxNative(Vector128.MinNative(x, swapX), Vector128.MinNative(y, swapY)),
+                Vector128.MaxNative(Vector128.MinNative(z, swapZ), Vector128<float>.Zero));
+            var far = Vector128.MinNative(
+                Vector128.MinNative(Vector128.MaxNative(x, swapX), Vector128.MaxNative(y, swapY)),
+                Vector128.MinNative(Vector128.MaxNative(z, swapZ), Vector128.Create(maxT)));
+            var entry = Vector128.ConditionalSelect(Vector128.GreaterThan(near, far), Vector128.Create(float.PositiveInfinity), near);
+            left = entry.ToScalar();
+            right = entry.GetElement(1);
+        }
+
         private static float Reciprocal(float d) => 1f / (d > -1e-20f && d < 1e-20f ? 1e-20f : d);
+    }
+
+    /// <summary>
+    /// An inner node's children with their boxes by axis (left min, right min, left max, right max), so a
+    /// ray tests both at once with few steps from load to answer.
+    /// </summary>
+    private struct Children
+    {
+        public Vector128<float> X;
+        public Vector128<float> Y;
+        public Vector128<float> Z;
+        public int Left;
+        public int Right;
     }
 
     private struct Node
