@@ -159,43 +159,50 @@ internal sealed class BoundsTree
             return;
         }
 
-        // Inner nodes go on the stack as they are, leaves as their complement.
+        // Inner nodes are named by index, leaves by its complement. The nearer reached child is taken
+        // straight away; only the farther one waits on the stack with its entry.
         var children = _children;
         Span<int> stack = stackalloc int[StackSize];
         Span<float> entries = stackalloc float[StackSize];
         int top = 0;
-        stack[top] = _root;
-        entries[top++] = rootEntry;
-        while (top > 0)
+        int id = _root;
+        while (true)
         {
-            top--;
-            if (entries[top] > maxT)
-            {
-                continue;
-            }
-
-            int id = stack[top];
             if (id < 0)
             {
                 maxT = visitor.Visit(nodes[~id].Collider!, maxT);
-                continue;
+            }
+            else
+            {
+                ref readonly var pair = ref children[id];
+                ray.Entries(pair, maxT, out float leftEntry, out float rightEntry);
+                bool swap = rightEntry < leftEntry;
+                float first = swap ? rightEntry : leftEntry;
+                if (first <= maxT)
+                {
+                    float second = swap ? leftEntry : rightEntry;
+                    if (second <= maxT)
+                    {
+                        stack[top] = swap ? pair.Left : pair.Right;
+                        entries[top++] = second;
+                    }
+
+                    id = swap ? pair.Right : pair.Left;
+                    continue;
+                }
             }
 
-            ref readonly var pair = ref children[id];
-            ray.Entries(pair, maxT, out float nearEntry, out float farEntry);
-            bool swap = farEntry < nearEntry;
-            int near = swap ? pair.Right : pair.Left;
-            int far = swap ? pair.Left : pair.Right;
-            float first = swap ? farEntry : nearEntry;
-            float second = swap ? nearEntry : farEntry;
+            do
+            {
+                if (top == 0)
+                {
+                    return;
+                }
 
-            // Both are written and only the reached ones kept, which a wrong guess cannot slow down.
-            stack[top] = far;
-            entries[top] = second;
-            top += second <= maxT ? 1 : 0;
-            stack[top] = near;
-            entries[top] = first;
-            top += first <= maxT ? 1 : 0;
+                top--;
+            }
+            while (entries[top] > maxT);
+            id = stack[top];
         }
     }
 
