@@ -159,7 +159,7 @@ internal sealed class BoundsTree
             return;
         }
 
-        // Inner nodes are named by index, leaves by its complement. The nearer reached child is taken
+        // Inner nodes are named by their index, leaves by its complement. The nearer reached child is taken
         // straight away; only the farther one waits on the stack with its entry.
         var children = _children;
         Span<int> stack = stackalloc int[StackSize];
