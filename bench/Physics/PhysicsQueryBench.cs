@@ -10,6 +10,7 @@ namespace Creakhouse.Bench.Physics;
 /// collider one by one. Each call takes the next of 1,024 prepared casts, so no cast is favoured.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsQueryBench
 {
     private const int Casts = 1024;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Creakhouse.Platform.Physics;
 
@@ -27,6 +28,7 @@ internal sealed class BoundsTree
     private const int StackSize = 256;
 
     private Node[] _nodes = new Node[64];
+    private Children[] _children = new Children[64];
     private int _root = Null;
     private int _free = Null;
     private int _next;
@@ -144,8 +146,6 @@ internal sealed class BoundsTree
         }
 
         var ray = new Ray(origin, direction, inflate);
-        Span<int> stack = stackalloc int[StackSize];
-        Span<float> entries = stackalloc float[StackSize];
         var nodes = _nodes;
         float rootEntry = ray.Entry(nodes[_root].Box, maxT);
         if (rootEntry > maxT)
@@ -153,45 +153,56 @@ internal sealed class BoundsTree
             return;
         }
 
-        int top = 0;
-        stack[top] = _root;
-        entries[top++] = rootEntry;
-        while (top > 0)
+        if (nodes[_root].IsLeaf)
         {
-            top--;
-            if (entries[top] > maxT)
+            visitor.Visit(nodes[_root].Collider!, maxT);
+            return;
+        }
+
+        // Inner nodes are named by their index, leaves by its complement. The nearer reached child is taken
+        // straight away; only the farther one waits on the stack with its entry.
+        var children = _children;
+        Span<int> stack = stackalloc int[StackSize];
+        Span<float> entries = stackalloc float[StackSize];
+        int top = 0;
+        int id = _root;
+        while (true)
+        {
+            if (id < 0)
             {
-                continue;
+                maxT = visitor.Visit(nodes[~id].Collider!, maxT);
+            }
+            else
+            {
+                ref readonly var pair = ref children[id];
+                ray.Entries(pair, maxT, out float leftEntry, out float rightEntry);
+                bool swap = rightEntry < leftEntry;
+                float first = swap ? rightEntry : leftEntry;
+                if (first <= maxT)
+                {
+                    float second = swap ? leftEntry : rightEntry;
+                    if (second <= maxT)
+                    {
+                        stack[top] = swap ? pair.Left : pair.Right;
+                        entries[top++] = second;
+                    }
+
+                    id = swap ? pair.Right : pair.Left;
+                    continue;
+                }
             }
 
-            ref var node = ref nodes[stack[top]];
-            if (node.IsLeaf)
+            do
             {
-                maxT = visitor.Visit(node.Collider!, maxT);
-                continue;
-            }
+                if (top == 0)
+                {
+                    return;
+                }
 
-            int near = node.Left;
-            int far = node.Right;
-            float nearEntry = ray.Entry(nodes[near].Box, maxT);
-            float farEntry = ray.Entry(nodes[far].Box, maxT);
-            if (farEntry < nearEntry)
-            {
-                (near, far) = (far, near);
-                (nearEntry, farEntry) = (farEntry, nearEntry);
+                top--;
             }
-
-            if (farEntry <= maxT)
-            {
-                stack[top] = far;
-                entries[top++] = farEntry;
-            }
-
-            if (nearEntry <= maxT)
-            {
-                stack[top] = near;
-                entries[top++] = nearEntry;
-            }
+            while (entries[top] > maxT);
+            id = stack[top];
         }
     }
 
@@ -231,20 +242,26 @@ internal sealed class BoundsTree
         var spread = high - low;
         int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
         Array.Sort(_centres, _leaves, start, count, new AxisOrder(axis));
-        int split = BestSplit(start, end);
+        int split = BestSplit(start, end, out float splitCost);
+        if (IsolationCost(start, end, out int largest) < splitCost)
+        {
+            (_leaves[largest], _leaves[end - 1]) = (_leaves[end - 1], _leaves[largest]);
+            (_centres[largest], _centres[end - 1]) = (_centres[end - 1], _centres[largest]);
+            split = end - 1;
+        }
+
         int node = Allocate();
         int left = Build(start, split);
         int right = Build(split, end);
         _nodes[node].Left = left;
         _nodes[node].Right = right;
-        _nodes[node].Box = Aabb.Union(_nodes[left].Box, _nodes[right].Box);
-        _nodes[node].Height = 1 + System.Math.Max(_nodes[left].Height, _nodes[right].Height);
+        FitToChildren(node);
         _nodes[left].Parent = node;
         _nodes[right].Parent = node;
         return node;
     }
 
-    private int BestSplit(int start, int end)
+    private int BestSplit(int start, int end, out float bestCost)
     {
         int count = end - start;
         Span<float> leftCost = count <= 1024 ? stackalloc float[count] : new float[count];
@@ -256,7 +273,7 @@ internal sealed class BoundsTree
         }
 
         int best = start + (count / 2);
-        float bestCost = float.PositiveInfinity;
+        bestCost = float.PositiveInfinity;
         box = _nodes[_leaves[end - 1]].Box;
         for (int i = end - 1; i > start; i--)
         {
@@ -272,6 +289,36 @@ internal sealed class BoundsTree
         return best;
     }
 
+    /// <summary>
+    /// Cost of giving the leaf of largest surface a side of its own. A floor under the whole scene sorts
+    /// into the middle by its centre and would otherwise stretch every node on its way down over everything.
+    /// </summary>
+    private float IsolationCost(int start, int end, out int largest)
+    {
+        largest = start;
+        float largestArea = -1f;
+        for (int i = start; i < end; i++)
+        {
+            float area = _nodes[_leaves[i]].Box.SurfaceArea;
+            if (area > largestArea)
+            {
+                largestArea = area;
+                largest = i;
+            }
+        }
+
+        var rest = _nodes[_leaves[largest == start ? start + 1 : start]].Box;
+        for (int i = start; i < end; i++)
+        {
+            if (i != largest)
+            {
+                rest = Aabb.Union(rest, _nodes[_leaves[i]].Box);
+            }
+        }
+
+        return largestArea + (rest.SurfaceArea * (end - start - 1));
+    }
+
     private int Allocate()
     {
         int id;
@@ -285,6 +332,7 @@ internal sealed class BoundsTree
             if (_next == _nodes.Length)
             {
                 Array.Resize(ref _nodes, _nodes.Length * 2);
+                Array.Resize(ref _children, _nodes.Length);
             }
 
             id = _next++;
@@ -298,6 +346,24 @@ internal sealed class BoundsTree
     {
         _nodes[id] = new Node { Parent = _free, Left = Null, Right = Null, Height = -1 };
         _free = id;
+    }
+
+    /// <summary>Sets an inner node's box and height from its children and copies their boxes into its <see cref="Children"/>.</summary>
+    private void FitToChildren(int index)
+    {
+        ref var node = ref _nodes[index];
+        ref readonly var left = ref _nodes[node.Left];
+        ref readonly var right = ref _nodes[node.Right];
+        node.Box = Aabb.Union(left.Box, right.Box);
+        node.Height = 1 + System.Math.Max(left.Height, right.Height);
+        _children[index] = new Children
+        {
+            X = Vector128.Create(left.Box.Min.X, right.Box.Min.X, left.Box.Max.X, right.Box.Max.X),
+            Y = Vector128.Create(left.Box.Min.Y, right.Box.Min.Y, left.Box.Max.Y, right.Box.Max.Y),
+            Z = Vector128.Create(left.Box.Min.Z, right.Box.Min.Z, left.Box.Max.Z, right.Box.Max.Z),
+            Left = left.IsLeaf ? ~node.Left : node.Left,
+            Right = right.IsLeaf ? ~node.Right : node.Right,
+        };
     }
 
     private void InsertLeaf(int leaf)
@@ -405,10 +471,8 @@ internal sealed class BoundsTree
         while (index != Null)
         {
             index = Balance(index);
-            ref var node = ref _nodes[index];
-            node.Height = 1 + System.Math.Max(_nodes[node.Left].Height, _nodes[node.Right].Height);
-            node.Box = Aabb.Union(_nodes[node.Left].Box, _nodes[node.Right].Box);
-            index = node.Parent;
+            FitToChildren(index);
+            index = _nodes[index].Parent;
         }
     }
 
@@ -471,10 +535,8 @@ internal sealed class BoundsTree
         }
 
         _nodes[give].Parent = a;
-        _nodes[a].Box = Aabb.Union(_nodes[other].Box, _nodes[give].Box);
-        _nodes[up].Box = Aabb.Union(_nodes[a].Box, _nodes[keep].Box);
-        _nodes[a].Height = 1 + System.Math.Max(_nodes[other].Height, _nodes[give].Height);
-        _nodes[up].Height = 1 + System.Math.Max(_nodes[a].Height, _nodes[keep].Height);
+        FitToChildren(a);
+        FitToChildren(up);
         return up;
     }
 
@@ -490,54 +552,89 @@ internal sealed class BoundsTree
         public int Compare(Vector3 a, Vector3 b) => a[_axis].CompareTo(b[_axis]);
     }
 
-    /// <summary>A ray in the form the slab test wants: scalars, reciprocals, and how much boxes grow.</summary>
+    /// <summary>
+    /// A ray in the form the slab test wants: origin and reciprocals in vector lanes, and how much boxes
+    /// grow. The test has no branch: the min and max of random boxes would mispredict half the time.
+    /// </summary>
     private readonly struct Ray
     {
-        private readonly float _ox;
-        private readonly float _oy;
-        private readonly float _oz;
-        private readonly float _ix;
-        private readonly float _iy;
-        private readonly float _iz;
-        private readonly float _grow;
+        private readonly Vector128<float> _origin;
+        private readonly Vector128<float> _inverse;
+        private readonly Vector128<float> _grow;
+        private readonly Vector128<float> _originX;
+        private readonly Vector128<float> _originY;
+        private readonly Vector128<float> _originZ;
+        private readonly Vector128<float> _inverseX;
+        private readonly Vector128<float> _inverseY;
+        private readonly Vector128<float> _inverseZ;
+        private readonly Vector128<float> _growOut;
 
         public Ray(Vector3 origin, Vector3 direction, float grow)
         {
-            _ox = origin.X;
-            _oy = origin.Y;
-            _oz = origin.Z;
-            _ix = Reciprocal(direction.X);
-            _iy = Reciprocal(direction.Y);
-            _iz = Reciprocal(direction.Z);
-            _grow = grow;
+            _origin = origin.AsVector128();
+            _inverse = Vector128.Create(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z), 0f);
+            _grow = Vector128.Create(grow);
+            _originX = Vector128.Create(origin.X);
+            _originY = Vector128.Create(origin.Y);
+            _originZ = Vector128.Create(origin.Z);
+            _inverseX = Vector128.Create(_inverse.ToScalar());
+            _inverseY = Vector128.Create(_inverse.GetElement(1));
+            _inverseZ = Vector128.Create(_inverse.GetElement(2));
+            _growOut = Vector128.Create(-grow, -grow, grow, grow);
         }
 
         /// <summary>Where the ray enters a box (0 when it starts inside), or +∞ when it misses within maxT.</summary>
+        /// <remarks>The fourth lanes are zero, which clamps the entry at 0; the exit's fourth lane takes maxT.</remarks>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float Entry(in Aabb box, float maxT)
         {
-            float ax = (box.Min.X - _grow - _ox) * _ix;
-            float bx = (box.Max.X + _grow - _ox) * _ix;
-            float ay = (box.Min.Y - _grow - _oy) * _iy;
-            float by = (box.Max.Y + _grow - _oy) * _iy;
-            float az = (box.Min.Z - _grow - _oz) * _iz;
-            float bz = (box.Max.Z + _grow - _oz) * _iz;
-            float enter = ax < bx ? ax : bx;
-            float exit = ax < bx ? bx : ax;
-            float ny = ay < by ? ay : by;
-            float fy = ay < by ? by : ay;
-            float nz = az < bz ? az : bz;
-            float fz = az < bz ? bz : az;
-            enter = ny > enter ? ny : enter;
-            enter = nz > enter ? nz : enter;
-            enter = enter > 0f ? enter : 0f;
-            exit = fy < exit ? fy : exit;
-            exit = fz < exit ? fz : exit;
-            exit = maxT < exit ? maxT : exit;
-            return enter <= exit ? enter : float.PositiveInfinity;
+            var a = (box.Min.AsVector128() - _grow - _origin) * _inverse;
+            var b = (box.Max.AsVector128() + _grow - _origin) * _inverse;
+            var near = Vector128.MinNative(a, b);
+            var far = Vector128.MaxNative(a, b).WithElement(3, maxT);
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+            near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+            far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+            var missed = Vector128.GreaterThan(near, far);
+            return Vector128.ConditionalSelect(missed, Vector128.Create(float.PositiveInfinity), near).ToScalar();
+        }
+
+        /// <summary>The same test on both boxes of a node's children at once.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Entries(in Children pair, float maxT, out float left, out float right)
+        {
+            var x = (pair.X + _growOut - _originX) * _inverseX;
+            var y = (pair.Y + _growOut - _originY) * _inverseY;
+            var z = (pair.Z + _growOut - _originZ) * _inverseZ;
+            var swapX = Vector128.Shuffle(x, Vector128.Create(2, 3, 0, 1));
+            var swapY = Vector128.Shuffle(y, Vector128.Create(2, 3, 0, 1));
+            var swapZ = Vector128.Shuffle(z, Vector128.Create(2, 3, 0, 1));
+            var near = Vector128.MaxNative(
+                Vector128.MaxNative(Vector128.MinNative(x, swapX), Vector128.MinNative(y, swapY)),
+                Vector128.MaxNative(Vector128.MinNative(z, swapZ), Vector128<float>.Zero));
+            var far = Vector128.MinNative(
+                Vector128.MinNative(Vector128.MaxNative(x, swapX), Vector128.MaxNative(y, swapY)),
+                Vector128.MinNative(Vector128.MaxNative(z, swapZ), Vector128.Create(maxT)));
+            var entry = Vector128.ConditionalSelect(Vector128.GreaterThan(near, far), Vector128.Create(float.PositiveInfinity), near);
+            left = entry.ToScalar();
+            right = entry.GetElement(1);
         }
 
         private static float Reciprocal(float d) => 1f / (d > -1e-20f && d < 1e-20f ? 1e-20f : d);
+    }
+
+    /// <summary>
+    /// An inner node's children with their boxes by axis (left min, right min, left max, right max), so a
+    /// ray tests both at once with few steps from load to answer.
+    /// </summary>
+    private struct Children
+    {
+        public Vector128<float> X;
+        public Vector128<float> Y;
+        public Vector128<float> Z;
+        public int Left;
+        public int Right;
     }
 
     private struct Node
