@@ -62,7 +62,7 @@ public sealed partial class AdmobAdsManager : Behaviour
     internal DateTime _expireTime;
     internal readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
     internal bool canshow_Admob_AppOpenAd;
-    internal ConsentForm? _consentForm;
+    internal ConsentFlow? _consent;
     internal bool AdaptiveBannerLoaded;
 
     /// <summary>True unless the machine reports the network as not reachable.</summary>
@@ -91,7 +91,8 @@ public sealed partial class AdmobAdsManager : Behaviour
         Instance = this;
         DontDestroyOnLoad(GameObject);
         Ads.Banners.RaiseAdEventsOnMainThread = true;
-        RequestConsentInformation();
+        _consent = new ConsentFlow(Ads, Runtime.Log, TestDeviceId);
+        _consent.RequestConsentInformation();
         ChooseAdUnits();
         Ads.Banners.Initialize(OnFirstInitialization);
         App.SetScreenSleepTimeout(NeverSleep);

@@ -70,7 +70,7 @@ public sealed partial class AdsManger1 : Behaviour
     internal DateTime _expireTime;
     internal readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
     internal bool canshow_Admob_AppOpenAd;
-    internal ConsentForm? _consentForm;
+    internal ConsentFlow? _consent;
     internal bool AdaptiveBannerLoaded;
 
     public bool InternetCheck() => App.IsNetworkReachable;
@@ -97,7 +97,8 @@ public sealed partial class AdsManger1 : Behaviour
         Instance = this;
         DontDestroyOnLoad(GameObject);
         Ads.Banners.RaiseAdEventsOnMainThread = true;
-        RequestConsentInformation();
+        _consent = new ConsentFlow(Ads, Runtime.Log, TestDeviceId);
+        _consent.RequestConsentInformation();
         ChooseAdUnits();
         Ads.Banners.Initialize(OnFirstInitialization);
         App.SetScreenSleepTimeout(NeverSleep);

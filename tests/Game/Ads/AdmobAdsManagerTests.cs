@@ -366,7 +366,7 @@ public sealed class AdmobAdsManagerTests
         Assert.Null(world.Ads.Overlay.Consent);
         Assert.Equal(ConsentStatus.Obtained, world.Ads.Consent.ConsentStatus);
         Assert.Equal(2, world.Runtime.Prefs.GetInt(ConsentModule.ChoiceKey));
-        Assert.NotNull(manager._consentForm);
+        Assert.NotNull(manager._consent!.Form);
     }
 
     [Fact]
