@@ -105,11 +105,9 @@ public sealed class InteractLabDirector : Behaviour
 
     private void LookFrom(Vector3 eye, Vector3 target)
     {
-        var to = target - eye;
-        float yaw = MathF.Atan2(to.X, to.Z) * Rotations.Rad2Deg;
-        float pitch = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Rotations.Rad2Deg;
+        var look = Rotations.ToEuler(Rotations.LookRotation(target - eye));
         Player.Transform.Position = eye - new Vector3(0f, Player.cameraTransform.LocalPosition.Y, 0f);
-        Player.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        Player.cameraTransform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        Player.Transform.EulerAngles = new Vector3(0f, look.Y, 0f);
+        Player.cameraTransform.LocalEulerAngles = new Vector3(look.X, 0f, 0f);
     }
 }

@@ -77,11 +77,9 @@ public sealed class InteractionFixture
     /// <summary>Turns the body and pitches the camera so the ray from the eye points at a target.</summary>
     public void Aim(Vector3 target)
     {
-        var to = target - Ray.Transform.Position;
-        float yaw = MathF.Atan2(to.X, to.Z) * Rotations.Rad2Deg;
-        float pitch = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Rotations.Rad2Deg;
-        Level.Player.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        Level.Player.cameraTransform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        var look = Rotations.ToEuler(Rotations.LookRotation(target - Ray.Transform.Position));
+        Level.Player.Transform.EulerAngles = new Vector3(0f, look.Y, 0f);
+        Level.Player.cameraTransform.LocalEulerAngles = new Vector3(look.X, 0f, 0f);
     }
 
     public int SoundsOf(AudioClip clip) => Sounds.Count(s => s.Clip == clip);
