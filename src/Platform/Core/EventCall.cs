@@ -102,9 +102,10 @@ public sealed class EventCall
     private Delegate? Bind(object receiver)
     {
         var argumentType = Argument?.GetType();
-        foreach (var method in receiver.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        // By name: only that operation's reflection data is built, not that of every method of the receiver.
+        foreach (MethodInfo method in receiver.GetType().GetMember(Operation, MemberTypes.Method, BindingFlags.Public | BindingFlags.Instance))
         {
-            if (method.Name != Operation || method.ReturnType != typeof(void))
+            if (method.ReturnType != typeof(void))
             {
                 continue;
             }
