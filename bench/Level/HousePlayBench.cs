@@ -8,7 +8,7 @@ using Creakhouse.Platform.Core;
 namespace Creakhouse.Bench.Level;
 
 /// <summary>
-/// Headless frames of "House" with the enemy at work, against a frame of its patrol in the same run: a
+/// Headless frames of "House" with the enemy at work, against a frame of an empty scene in the same run: a
 /// frame of a chase in plain view (the enemy is sent back whenever it draws near, so the chase never ends
 /// in a catch), and the whole death cycle of a player who stands still and is caught again and again:
 /// the catch, the kill, the fade, the lives count, the respawn and the enemy's walk back to the player.
@@ -23,7 +23,9 @@ public class HousePlayBench
     private const float SendBackWithin = 3f;
     private static readonly Vector3 ChaseStart = new(0f, 0f, 9f);
 
-    private Runtime _patrol = null!;
+    private const int CheckedFrames = 3600;
+
+    private Runtime _empty = null!;
     private Runtime _chase = null!;
     private Runtime _deaths = null!;
     private GameControll _chaseControl = null!;
@@ -34,7 +36,8 @@ public class HousePlayBench
     [GlobalSetup]
     public void Setup()
     {
-        _patrol = OpenHouse(out _);
+        _empty = new Runtime();
+        _empty.Scenes.Open("Empty", _ => { });
         _chase = OpenHouse(out _chaseControl);
         _deaths = OpenHouse(out _deathsControl);
         StartChase();
@@ -45,11 +48,15 @@ public class HousePlayBench
             DeathCycle();
         }
 
-        Console.WriteLine($"// A death cycle of the standing player takes {_cycleFrames} frames.");
+        // The diagnoser rounds to whole bytes per frame, so a minute of chase is also counted by hand, after a
+        // first minute that meets the level's one-off events (the hint going, the first ad showing).
+        RunChase();
+        long chased = RunChase();
+        Console.WriteLine($"// {CheckedFrames} chase frames allocated {chased} B; a death cycle of the standing player takes {_cycleFrames} frames.");
     }
 
     [Benchmark(Baseline = true)]
-    public void PatrolFrame() => _patrol.Step(Dt);
+    public void EmptyFrame() => _empty.Step(Dt);
 
     [Benchmark]
     public void ChaseFrame()
@@ -116,6 +123,17 @@ public class HousePlayBench
         {
             throw new InvalidOperationException("The chasing enemy does not see the player.");
         }
+    }
+
+    private long RunChase()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < CheckedFrames; i++)
+        {
+            ChaseFrame();
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private int StepDeaths(int frames)
