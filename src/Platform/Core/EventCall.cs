@@ -63,7 +63,7 @@ public sealed class EventCall
         var receiver = ComponentType is null ? (object)Target : Target.GetComponent(ComponentType);
         if (receiver is null || Target.IsDestroyed)
         {
-            Report($"event call {this} skipped: the target or its component is missing");
+            Report("the target or its component is missing");
             return;
         }
 
@@ -76,7 +76,7 @@ public sealed class EventCall
         switch (_bound)
         {
             case null:
-                Report($"event call {this} skipped: no public operation of that name takes this argument");
+                Report("no public operation of that name takes this argument");
                 break;
             case Action call:
                 call();
@@ -126,7 +126,8 @@ public sealed class EventCall
         return null;
     }
 
-    private void Report(string message)
+    /// <summary>The line is built only when it is written: a broken call in a switch pressed again and again makes no garbage.</summary>
+    private void Report(string reason)
     {
         if (_reported)
         {
@@ -134,6 +135,6 @@ public sealed class EventCall
         }
 
         _reported = true;
-        Target.Runtime.Log.Error(message);
+        Target.Runtime.Log.Error($"event call {this} skipped: {reason}");
     }
 }
