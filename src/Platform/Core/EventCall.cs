@@ -102,10 +102,11 @@ public sealed class EventCall
     private Delegate? Bind(object receiver)
     {
         var argumentType = Argument?.GetType();
-        // By name: only that operation's reflection data is built, not that of every method of the receiver.
+        // By name: only that operation's reflection data is built, not that of every method of the receiver
+        // (the name is still compared, as one ending in '*' asks for a prefix).
         foreach (MethodInfo method in receiver.GetType().GetMember(Operation, MemberTypes.Method, BindingFlags.Public | BindingFlags.Instance))
         {
-            if (method.ReturnType != typeof(void))
+            if (method.Name != Operation || method.ReturnType != typeof(void))
             {
                 continue;
             }

@@ -80,6 +80,20 @@ public class SchedulerTests
         Assert.Equal(1, probe.Marks);
     }
 
+    [Theory]
+    [InlineData("Mar")]
+    [InlineData("Mar*")]
+    [InlineData("mark")]
+    public void ADelayedCallNamesItsOperationExactly(string operation)
+    {
+        var (runtime, probe) = Fixture();
+        probe.Invoke(operation, 0f);
+        Steps(runtime, 2);
+
+        Assert.Equal(0, probe.Marks);
+        Assert.Equal(1, runtime.Log.Count($"no operation '{operation}'"));
+    }
+
     [Fact]
     public void DeactivationEndsRoutinesAndDestroyEndsCalls()
     {
