@@ -9,7 +9,7 @@ namespace Creakhouse.Bench.Level;
 
 /// <summary>
 /// Headless frames of "House" with the enemy at work, against a frame of an empty scene in the same run: a
-/// frame of a chase in plain view (the enemy is sent back whenever it draws near, so the chase never ends
+/// frame of a chase in plain view (the enemy is sent back should it come near, so the chase never ends
 /// in a catch), and the whole death cycle of a player who stands still and is caught again and again:
 /// the catch, the kill, the fade, the lives count, the respawn and the enemy's walk back to the player.
 /// Sounds go to a silent device, as on a desktop without one, rather than to the headless recorder.
@@ -21,9 +21,8 @@ public class HousePlayBench
     private const int Lives = 5;
     private const int MaxCycleFrames = 5000;
     private const float SendBackWithin = 3f;
-    private static readonly Vector3 ChaseStart = new(0f, 0f, 9f);
-
     private const int CheckedFrames = 3600;
+    private static readonly Vector3 ChaseStart = new(0f, 0f, 9f);
 
     private Runtime _empty = null!;
     private Runtime _chase = null!;
