@@ -23,5 +23,45 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void A_run_without_frames_reports_zeros() => Assert.Contains("0 frames, median 0.000 ms", new FrameStats().Summary());
+    public void A_few_loads_and_events_raise_the_mean_but_not_the_median_and_are_counted_apart()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 1010; i++)
+        {
+            long bytes = i switch
+            {
+                3 => 5_000_000,
+                400 => 120,
+                700 => 190_000,
+                _ => 0,
+            };
+            stats.Add(1, bytes);
+        }
+
+        Assert.Equal(1000, stats.MeasuredFrames);
+        Assert.Equal(190.12, stats.AllocatedPerFrame, 6);
+        Assert.Equal(0, stats.MedianAllocated);
+        Assert.Equal(2, stats.AllocatingFrames);
+        Assert.Equal(190_000, stats.MostAllocated);
+        Assert.EndsWith(
+            "190.1 managed bytes allocated per frame, 0 B in the median frame, 2 of 1000 frames after warm-up allocated, at most 190000 B in one",
+            stats.Summary());
+    }
+
+    [Fact]
+    public void Garbage_in_every_frame_shows_in_the_median_and_the_count()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 60; i++)
+        {
+            stats.Add(1, 40 + (i % 3 * 8));
+        }
+
+        Assert.Equal(48, stats.MedianAllocated);
+        Assert.Equal(50, stats.AllocatingFrames);
+    }
+
+    [Fact]
+    public void A_run_without_frames_reports_zeros() =>
+        Assert.Contains("0 frames, median 0.000 ms, p95 0.000 ms, p99 0.000 ms, 0.0 managed bytes allocated per frame, 0 B in the median frame, 0 of 0 frames", new FrameStats().Summary());
 }

@@ -5,7 +5,8 @@ namespace Creakhouse.Desktop.Diagnostics;
 /// <summary>
 /// Frame times and managed allocations of a run, kept in arrays that grow by doubling so that keeping
 /// them costs nothing per frame. The exit line reports frames, median / p95 / p99 frame time and bytes
-/// allocated per frame.
+/// allocated per frame: the mean, and beside it the median frame, how many frames allocated at all and the
+/// largest, so that a few loads and events cannot pass for garbage made in every frame, nor hide in it.
 /// </summary>
 public sealed class FrameStats
 {
@@ -57,18 +58,73 @@ public sealed class FrameStats
     {
         get
         {
-            int skip = Count > 20 ? 10 : 0;
+            var measured = MeasuredAllocations;
             long total = 0;
-            for (int i = skip; i < Count; i++)
+            foreach (long bytes in measured)
             {
-                total += _allocated[i];
+                total += bytes;
             }
 
-            return Count - skip == 0 ? 0 : (double)total / (Count - skip);
+            return measured.IsEmpty ? 0 : (double)total / measured.Length;
+        }
+    }
+
+    /// <summary>Bytes allocated in the median frame after warm-up: what steady play costs, whatever loads and events add.</summary>
+    public long MedianAllocated
+    {
+        get
+        {
+            var sorted = MeasuredAllocations.ToArray();
+            Array.Sort(sorted);
+            return sorted.Length == 0 ? 0 : sorted[(sorted.Length - 1) / 2];
+        }
+    }
+
+    /// <summary>The most any one frame after warm-up allocated.</summary>
+    public long MostAllocated
+    {
+        get
+        {
+            long most = 0;
+            foreach (long bytes in MeasuredAllocations)
+            {
+                most = System.Math.Max(most, bytes);
+            }
+
+            return most;
+        }
+    }
+
+    /// <summary>How many frames after warm-up allocated anything at all.</summary>
+    public int AllocatingFrames
+    {
+        get
+        {
+            int n = 0;
+            foreach (long bytes in MeasuredAllocations)
+            {
+                n += bytes > 0 ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Frames the allocation figures read: all but the first ten of a run longer than twenty.</summary>
+    public int MeasuredFrames => MeasuredAllocations.Length;
+
+    private ReadOnlySpan<long> MeasuredAllocations
+    {
+        get
+        {
+            int skip = Count > 20 ? 10 : 0;
+            return _allocated.AsSpan(skip, Count - skip);
         }
     }
 
     public string Summary(string label = "Frame statistics") => string.Create(
         CultureInfo.InvariantCulture,
-        $"{label}: {Count} frames, median {Median:F3} ms, p95 {Percentile(95):F3} ms, p99 {Percentile(99):F3} ms, {AllocatedPerFrame:F1} managed bytes allocated per frame");
+        $"{label}: {Count} frames, median {Median:F3} ms, p95 {Percentile(95):F3} ms, p99 {Percentile(99):F3} ms, "
+        + $"{AllocatedPerFrame:F1} managed bytes allocated per frame, {MedianAllocated} B in the median frame, "
+        + $"{AllocatingFrames} of {MeasuredFrames} frames after warm-up allocated, at most {MostAllocated} B in one");
 }

@@ -165,10 +165,13 @@ internal sealed class Dispatcher
             return cached;
         }
 
+        // Asking by name reads only the methods of that name; listing them all would build the reflection
+        // data of every method of every component a clip event or a delayed call reaches. The name is still
+        // compared, as a name ending in '*' asks for a prefix.
         MethodInfo? found = null;
         for (var t = type; t is not null && found is null; t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(visibility | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            foreach (MethodInfo m in t.GetMember(name, MemberTypes.Method, visibility | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
                 if (m.Name != name)
                 {

@@ -63,7 +63,7 @@ public sealed class EventCall
         var receiver = ComponentType is null ? (object)Target : Target.GetComponent(ComponentType);
         if (receiver is null || Target.IsDestroyed)
         {
-            Report($"event call {this} skipped: the target or its component is missing");
+            Report("the target or its component is missing");
             return;
         }
 
@@ -76,7 +76,7 @@ public sealed class EventCall
         switch (_bound)
         {
             case null:
-                Report($"event call {this} skipped: no public operation of that name takes this argument");
+                Report("no public operation of that name takes this argument");
                 break;
             case Action call:
                 call();
@@ -102,7 +102,9 @@ public sealed class EventCall
     private Delegate? Bind(object receiver)
     {
         var argumentType = Argument?.GetType();
-        foreach (var method in receiver.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        // By name: only that operation's reflection data is built, not that of every method of the receiver
+        // (the name is still compared, as one ending in '*' asks for a prefix).
+        foreach (MethodInfo method in receiver.GetType().GetMember(Operation, MemberTypes.Method, BindingFlags.Public | BindingFlags.Instance))
         {
             if (method.Name != Operation || method.ReturnType != typeof(void))
             {
@@ -125,7 +127,8 @@ public sealed class EventCall
         return null;
     }
 
-    private void Report(string message)
+    /// <summary>The line is built only when it is written: a broken call in a switch pressed again and again makes no garbage.</summary>
+    private void Report(string reason)
     {
         if (_reported)
         {
@@ -133,6 +136,6 @@ public sealed class EventCall
         }
 
         _reported = true;
-        Target.Runtime.Log.Error(message);
+        Target.Runtime.Log.Error($"event call {this} skipped: {reason}");
     }
 }

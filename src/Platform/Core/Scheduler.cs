@@ -17,6 +17,8 @@ public sealed class Scheduler
     private readonly Log _log;
     private readonly List<Coroutine> _routines = [];
     private readonly List<DelayedCall> _calls = [];
+    private readonly Stack<DelayedCall> _spareCalls = [];
+    private readonly Dictionary<(Behaviour Owner, string Operation), Action> _bound = [];
 
     internal Scheduler(Clock clock, Dispatcher dispatch, Log log)
     {
@@ -66,15 +68,14 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string operation, float delay, float period)
     {
-        var method = _dispatch.FindMethod(owner.GetType(), operation, null, BindingFlags.Public | BindingFlags.NonPublic);
-        if (method is null)
+        if (Bind(owner, operation) is not { } call)
         {
-            _log.Error($"{owner.GetType().Name} on '{owner.GameObject.Name}' has no operation '{operation}' to call.");
             return;
         }
 
-        var call = method.CreateDelegate<Action>(owner);
-        _calls.Add(new DelayedCall(owner, operation, call, _clock.GameTimeExact + delay, period));
+        var delayed = _spareCalls.Count > 0 ? _spareCalls.Pop() : new DelayedCall();
+        delayed.Set(owner, operation, call, _clock.GameTimeExact + delay, period);
+        _calls.Add(delayed);
     }
 
     internal void CancelInvoke(Behaviour owner, string? operation)
@@ -101,11 +102,18 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>Drops everything a destroyed behaviour had waiting.</summary>
+    /// <summary>Drops everything a destroyed behaviour had waiting, and the calls bound to it.</summary>
     internal void Forget(Behaviour owner)
     {
         StopRoutinesOf(owner);
         CancelInvoke(owner, null);
+        foreach (var key in _bound.Keys)
+        {
+            if (key.Owner == owner)
+            {
+                _bound.Remove(key);
+            }
+        }
     }
 
     internal void Step()
@@ -142,7 +150,51 @@ public sealed class Scheduler
         }
 
         _routines.RemoveAll(static r => r.IsDone);
-        _calls.RemoveAll(static c => c.Cancelled);
+        RemoveCancelledCalls();
+    }
+
+    /// <summary>
+    /// The operation as a call on the owner, made once per owner and name: timers that come back again and
+    /// again (ad retries, repeating checks) then cost nothing.
+    /// </summary>
+    private Action? Bind(Behaviour owner, string operation)
+    {
+        if (_bound.TryGetValue((owner, operation), out var call))
+        {
+            return call;
+        }
+
+        var method = _dispatch.FindMethod(owner.GetType(), operation, null, BindingFlags.Public | BindingFlags.NonPublic);
+        if (method is null)
+        {
+            _log.Error($"{owner.GetType().Name} on '{owner.GameObject.Name}' has no operation '{operation}' to call.");
+            return null;
+        }
+
+        call = method.CreateDelegate<Action>(owner);
+        _bound[(owner, operation)] = call;
+        return call;
+    }
+
+    /// <summary>Drops finished and cancelled calls in order, keeping their records for the next delayed call.</summary>
+    private void RemoveCancelledCalls()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (call.Cancelled)
+            {
+                call.Clear();
+                _spareCalls.Push(call);
+            }
+            else
+            {
+                _calls[kept++] = call;
+            }
+        }
+
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private void Advance(Coroutine routine)
@@ -158,18 +210,35 @@ public sealed class Scheduler
         }
     }
 
-    private sealed class DelayedCall(Behaviour owner, string operation, Action call, double dueAt, float period)
+    private sealed class DelayedCall
     {
-        public Behaviour Owner { get; } = owner;
+        public Behaviour Owner { get; private set; } = null!;
 
-        public string Operation { get; } = operation;
+        public string Operation { get; private set; } = "";
 
-        public Action Call { get; } = call;
+        public Action Call { get; private set; } = null!;
 
-        public double DueAt { get; set; } = dueAt;
+        public double DueAt { get; set; }
 
-        public float Period { get; } = period;
+        public float Period { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string operation, Action call, double dueAt, float period)
+        {
+            Owner = owner;
+            Operation = operation;
+            Call = call;
+            DueAt = dueAt;
+            Period = period;
+            Cancelled = false;
+        }
+
+        /// <summary>Lets go of the owner while the record waits to be reused.</summary>
+        public void Clear()
+        {
+            Owner = null!;
+            Call = null!;
+        }
     }
 }

@@ -32,6 +32,7 @@ public class EventListTests
         var list = new EventList(
             EventCall.ByName(target, typeof(Recorder), "NoSuchOperation", null),
             EventCall.ByName(target, typeof(Recorder), nameof(Recorder.WithInt), "not an int"),
+            EventCall.ByName(target, typeof(Recorder), "Pla*", null),
             EventCall.To<Recorder>(target, nameof(Recorder.Plain)));
 
         list.Invoke();
@@ -40,6 +41,7 @@ public class EventListTests
         Assert.Equal(["plain", "plain"], recorder.Calls);
         Assert.Equal(1, runtime.Log.Count("NoSuchOperation"));
         Assert.Equal(1, runtime.Log.Count("WithInt"));
+        Assert.Equal(1, runtime.Log.Count("Pla*"));
     }
 
     [Fact]

@@ -80,6 +80,20 @@ public class SchedulerTests
         Assert.Equal(1, probe.Marks);
     }
 
+    [Theory]
+    [InlineData("Mar")]
+    [InlineData("Mar*")]
+    [InlineData("mark")]
+    public void ADelayedCallNamesItsOperationExactly(string operation)
+    {
+        var (runtime, probe) = Fixture();
+        probe.Invoke(operation, 0f);
+        Steps(runtime, 2);
+
+        Assert.Equal(0, probe.Marks);
+        Assert.Equal(1, runtime.Log.Count($"no operation '{operation}'"));
+    }
+
     [Fact]
     public void DeactivationEndsRoutinesAndDestroyEndsCalls()
     {
@@ -93,6 +107,49 @@ public class SchedulerTests
 
         Assert.Equal(0, probe.Marks);
         Assert.Equal(0, probe.Ticks);
+    }
+
+    [Fact]
+    public void RoutinesYieldingTheSameLengthEachWaitFromTheirOwnStart()
+    {
+        var (runtime, probe) = Fixture();
+        probe.StartCoroutine(probe.WaitThenMark(0.5f));
+        Steps(runtime, 3);
+        probe.StartCoroutine(probe.WaitThenMark(0.5f));
+
+        Steps(runtime, 2);
+        Assert.Equal(1, probe.Marks);
+        Steps(runtime, 2);
+        Assert.Equal(1, probe.Marks);
+        Steps(runtime, 1);
+        Assert.Equal(2, probe.Marks);
+        Assert.Same(Wait.Seconds(0.5f), Wait.Seconds(0.5f));
+    }
+
+    [Fact]
+    public void CallsMadeAfterOthersEndedRunOnTheirOwnTargetAtTheirOwnTime()
+    {
+        var runtime = new Runtime();
+        var scene = runtime.Scenes.Open("Fixture", s =>
+        {
+            s.CreateObject("first").AddComponent<Probe>();
+            s.CreateObject("second").AddComponent<Probe>();
+        });
+        var first = scene.Objects[0].GetComponent<Probe>()!;
+        var second = scene.Objects[1].GetComponent<Probe>()!;
+        first.Invoke(nameof(Probe.Mark), 0.1f);
+        first.InvokeRepeating(nameof(Probe.Tick), 0.1f, 0.1f);
+        Steps(runtime, 2);
+        first.CancelInvoke(nameof(Probe.Tick));
+        runtime.Step(Dt);
+
+        second.Invoke(nameof(Probe.Mark), 0.3f);
+        second.InvokeRepeating(nameof(Probe.Tick), 0.1f, 0.1f);
+        Assert.False(first.IsInvoking(nameof(Probe.Tick)));
+        Steps(runtime, 2);
+        Assert.Equal((1, 2, 0, 2), (first.Marks, first.Ticks, second.Marks, second.Ticks));
+        Steps(runtime, 1);
+        Assert.Equal((1, 2, 1, 3), (first.Marks, first.Ticks, second.Marks, second.Ticks));
     }
 
     [Fact]
