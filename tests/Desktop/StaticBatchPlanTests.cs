@@ -1,3 +1,4 @@
+using System.Numerics;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Rendering;
@@ -46,6 +47,24 @@ public class StaticBatchPlanTests
         Assert.Equal([4, 4, 2], runs.Select(r => r.Renderers.Count));
         Assert.All(runs, r => Assert.True(r.VertexCount <= 100));
         Assert.Equal([giant], left);
+    }
+
+    [Fact]
+    public void Renderers_rooms_apart_merge_apart_and_each_run_is_boxed_around_its_own()
+    {
+        var near = Add(_wood, isStatic: true);
+        var beside = Add(_wood, isStatic: true);
+        beside.Transform.Position = new Vector3(1f, 0f, 0f);
+        var far = Add(_wood, isStatic: true);
+        far.Transform.Position = new Vector3(0f, 0f, 3f * StaticBatchPlan.CellSize);
+        far.Transform.LocalScale = new Vector3(2f);
+
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
+
+        Assert.Equal([[near, beside], [far]], runs.Select(r => r.Renderers));
+        Assert.Equal(new Vector3(-0.5f), runs[0].BoundsMin);
+        Assert.Equal(new Vector3(1.5f, 0.5f, 0.5f), runs[0].BoundsMax);
+        Assert.Equal(new Vector3(-1f, -1f, (3f * StaticBatchPlan.CellSize) - 1f), runs[1].BoundsMin);
     }
 
     private MeshRenderer Add(Material? material, bool isStatic, Mesh? mesh = null)

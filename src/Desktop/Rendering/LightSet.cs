@@ -4,22 +4,32 @@ using Creakhouse.Platform.Rendering;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// The lights handed to the shader this frame: the <see cref="LitShaderSource.MaxLights"/> that matter
-/// most to the eye (the nearest edge of their reach first), split into point and spot lights and laid
-/// out in raylib's space as flat arrays, without allocating per frame. A light whose reach lies wholly
-/// outside the camera's view lights nothing on screen and is left out: every light costs every pixel.
+/// The lights of this frame: the <see cref="LitShaderSource.MaxLights"/> that matter most to the eye (the
+/// nearest edge of their reach first), of which each draw is handed those whose reach touches its box,
+/// split into point and spot lights and laid out in raylib's space as flat arrays, without allocating per
+/// frame. Every light costs every pixel it is handed to, so a light out of view is left out of the frame
+/// and a light out of reach of a draw is left out of that draw. Each kind is padded with dark lights up
+/// to one of a few <see cref="Counts"/>, so that a handful of programs serve every draw.
 /// </summary>
-internal sealed class LightSet
+public sealed class LightSet
 {
     private const int Max = LitShaderSource.MaxLights;
 
+    /// <summary>The light counts of each kind that programs are compiled for.</summary>
+    public static ReadOnlySpan<int> Counts => [0, 1, 2, 4, 8, Max];
+
     private readonly Light[] _chosen = new Light[Max];
     private readonly float[] _scores = new float[Max];
+    private readonly Vector3[] _positions = new Vector3[Max];
+    private readonly float[] _ranges = new float[Max];
     private int _chosenCount;
 
     public int PointCount { get; private set; }
 
     public int SpotCount { get; private set; }
+
+    /// <summary>Which of the frame's lights the last <see cref="Select"/> handed out, one bit each.</summary>
+    public int Selection { get; private set; } = -1;
 
     public float[] PointPositions { get; } = new float[Max * 3];
 
@@ -37,6 +47,7 @@ internal sealed class LightSet
 
     public float[] SpotCones { get; } = new float[Max * 2];
 
+    /// <summary>Picks the frame's lights from those in view.</summary>
     public void Choose(IReadOnlyList<Light> lights, Camera camera, float aspect)
     {
         var view = new ViewVolume(camera, aspect);
@@ -51,10 +62,43 @@ internal sealed class LightSet
             }
         }
 
+        for (int i = 0; i < _chosenCount; i++)
+        {
+            _positions[i] = _chosen[i].Transform.Position;
+            _ranges[i] = _chosen[i].Range;
+        }
+
+        Selection = -1;
+    }
+
+    /// <summary>Lays out the frame's lights whose reach touches a world box, in the order they were chosen.</summary>
+    public void Select(Vector3 min, Vector3 max)
+    {
+        int selection = 0;
+        for (int i = 0; i < _chosenCount; i++)
+        {
+            var nearest = Vector3.Clamp(_positions[i], min, max);
+            if (Vector3.DistanceSquared(nearest, _positions[i]) < _ranges[i] * _ranges[i])
+            {
+                selection |= 1 << i;
+            }
+        }
+
+        if (selection == Selection)
+        {
+            return;
+        }
+
+        Selection = selection;
         PointCount = 0;
         SpotCount = 0;
         for (int i = 0; i < _chosenCount; i++)
         {
+            if ((selection & (1 << i)) == 0)
+            {
+                continue;
+            }
+
             if (_chosen[i].Type == LightType.Spot)
             {
                 WriteSpot(SpotCount++, _chosen[i]);
@@ -64,6 +108,23 @@ internal sealed class LightSet
                 WritePoint(PointCount++, _chosen[i]);
             }
         }
+
+        PadPoints();
+        PadSpots();
+    }
+
+    /// <summary>The smallest count programs are compiled for that holds this many lights.</summary>
+    public static int Padded(int count)
+    {
+        foreach (int c in Counts)
+        {
+            if (c >= count)
+            {
+                return c;
+            }
+        }
+
+        return Max;
     }
 
     /// <summary>Keeps the chosen lights sorted by score, dropping the worst when full.</summary>
@@ -84,6 +145,30 @@ internal sealed class LightSet
 
         _scores[at] = score;
         _chosen[at] = light;
+    }
+
+    /// <summary>Dark lights of range 1 after the real ones: they add nothing and divide by nothing.</summary>
+    private void PadPoints()
+    {
+        for (int padded = Padded(PointCount); PointCount < padded; PointCount++)
+        {
+            Put(PointPositions, PointCount, Vector3.Zero);
+            Put(PointColors, PointCount, Vector3.Zero);
+            PointRanges[PointCount] = 1f;
+        }
+    }
+
+    private void PadSpots()
+    {
+        for (int padded = Padded(SpotCount); SpotCount < padded; SpotCount++)
+        {
+            Put(SpotPositions, SpotCount, Vector3.Zero);
+            Put(SpotColors, SpotCount, Vector3.Zero);
+            Put(SpotDirections, SpotCount, Vector3.UnitZ);
+            SpotRanges[SpotCount] = 1f;
+            SpotCones[SpotCount * 2] = 0f;
+            SpotCones[(SpotCount * 2) + 1] = 1f;
+        }
     }
 
     private void WritePoint(int i, Light light)

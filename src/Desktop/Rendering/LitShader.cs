@@ -5,7 +5,10 @@ using GameMaterial = Creakhouse.Platform.Rendering.Material;
 
 namespace Creakhouse.Desktop.Rendering;
 
-/// <summary>One compiled variant of the lit shader with its uniform locations; frame uniforms are set once per frame.</summary>
+/// <summary>
+/// One compiled variant of the lit shader with its uniform locations. The camera's uniforms are set once
+/// per frame, the lights only when a draw is handed other lights than the last draw with this program.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _textureScale;
@@ -22,6 +25,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _spotDirection;
     private readonly int _spotRange;
     private readonly int _spotCone;
+    private int _lightsFrame = -1;
+    private int _lightsSelection;
 
     public LitShader(ShaderKey key)
     {
@@ -55,7 +60,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>The renderer's frame number when the frame uniforms were last set.</summary>
     public int FrameSet { get; private set; } = -1;
 
-    public void SetFrame(int frame, Platform.Rendering.Camera camera, LightSet lights)
+    public void SetFrame(int frame, Platform.Rendering.Camera camera)
     {
         FrameSet = frame;
         SetColor(_ambient, camera.Ambient);
@@ -65,20 +70,31 @@ internal sealed class LitShader : IDisposable
         // A linear fog that ends where it starts is a wall at the start.
         float end = MathF.Max(camera.FogEnd, camera.FogStart + 0.0001f);
         SetVector(_fogParams, new Vector3(camera.FogDensity, camera.FogStart, end));
-        if (Key.Points > 0)
+    }
+
+    public void SetLights(int frame, LightSet lights)
+    {
+        if (frame == _lightsFrame && lights.Selection == _lightsSelection)
         {
-            Raylib.SetShaderValueV(Shader, _pointPosition, lights.PointPositions, ShaderUniformDataType.Vec3, Key.Points);
-            Raylib.SetShaderValueV(Shader, _pointColor, lights.PointColors, ShaderUniformDataType.Vec3, Key.Points);
-            Raylib.SetShaderValueV(Shader, _pointRange, lights.PointRanges, ShaderUniformDataType.Float, Key.Points);
+            return;
         }
 
-        if (Key.Spots > 0)
+        _lightsFrame = frame;
+        _lightsSelection = lights.Selection;
+        if (lights.PointCount > 0)
         {
-            Raylib.SetShaderValueV(Shader, _spotPosition, lights.SpotPositions, ShaderUniformDataType.Vec3, Key.Spots);
-            Raylib.SetShaderValueV(Shader, _spotColor, lights.SpotColors, ShaderUniformDataType.Vec3, Key.Spots);
-            Raylib.SetShaderValueV(Shader, _spotDirection, lights.SpotDirections, ShaderUniformDataType.Vec3, Key.Spots);
-            Raylib.SetShaderValueV(Shader, _spotRange, lights.SpotRanges, ShaderUniformDataType.Float, Key.Spots);
-            Raylib.SetShaderValueV(Shader, _spotCone, lights.SpotCones, ShaderUniformDataType.Vec2, Key.Spots);
+            Raylib.SetShaderValueV(Shader, _pointPosition, lights.PointPositions, ShaderUniformDataType.Vec3, lights.PointCount);
+            Raylib.SetShaderValueV(Shader, _pointColor, lights.PointColors, ShaderUniformDataType.Vec3, lights.PointCount);
+            Raylib.SetShaderValueV(Shader, _pointRange, lights.PointRanges, ShaderUniformDataType.Float, lights.PointCount);
+        }
+
+        if (lights.SpotCount > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _spotPosition, lights.SpotPositions, ShaderUniformDataType.Vec3, lights.SpotCount);
+            Raylib.SetShaderValueV(Shader, _spotColor, lights.SpotColors, ShaderUniformDataType.Vec3, lights.SpotCount);
+            Raylib.SetShaderValueV(Shader, _spotDirection, lights.SpotDirections, ShaderUniformDataType.Vec3, lights.SpotCount);
+            Raylib.SetShaderValueV(Shader, _spotRange, lights.SpotRanges, ShaderUniformDataType.Float, lights.SpotCount);
+            Raylib.SetShaderValueV(Shader, _spotCone, lights.SpotCones, ShaderUniformDataType.Vec2, lights.SpotCount);
         }
     }
 

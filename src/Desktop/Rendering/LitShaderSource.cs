@@ -6,8 +6,9 @@ namespace Creakhouse.Desktop.Rendering;
 /// <summary>
 /// The lit shader: ambient light, point and spot lights fading to nothing at their range, the material's
 /// own light, then fog by distance from the eye. A software rasteriser pays for every branch and loop
-/// test per pixel, so each mix of light counts, fog mode and texturing gets a program of its own with
-/// the loops unrolled and the unused parts left out.
+/// test per pixel, so each mix of light counts and fog mode gets a program of its own with the loops
+/// unrolled and the unused parts left out. Untextured materials sample a white texture: one program
+/// for both halves the programs to compile.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -77,11 +78,7 @@ internal static class LitShaderSource
 
         void main()
         {
-        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
-        #else
-            vec4 base = colDiffuse;
-        #endif
             vec3 normal = normalize(fragNormal);
             vec3 light = ambient;
         #if POINT_LIGHTS > 0
@@ -121,10 +118,9 @@ internal static class LitShaderSource
         #define POINT_LIGHTS {key.Points}
         #define SPOT_LIGHTS {key.Spots}
         #define FOG_MODE {(int)key.Fog}
-        #define TEXTURED {(key.Textured ? 1 : 0)}
 
         """) + FragmentBody;
 }
 
-/// <summary>The mix of lights, fog and texturing one lit program is compiled for.</summary>
-internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog, bool Textured);
+/// <summary>The mix of lights and fog one lit program is compiled for.</summary>
+internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog);

@@ -11,22 +11,28 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active camera's view of the render world with the lit shaders: the merged static geometry
-/// first, then each moving renderer with its own model matrix, then the camera's overlay layers (the
-/// item in the hand) over a depth buffer of their own. Meshes and textures are uploaded the first time
-/// they are drawn and kept until a scene change leaves them unused.
+/// in view first, nearest first so that walls hide what lies behind them before it is shaded, then each
+/// moving renderer in view with its own model matrix, then the camera's overlay layers (the item in the
+/// hand) over a depth buffer of their own. Each draw is lit by the lights whose reach touches its box.
+/// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
+/// them unused.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly Texture2D _white;
+    private readonly Raylib_cs.Mesh _speck;
     private readonly StaticBatches _statics;
     private readonly LightSet _lights = new();
     private readonly Dictionary<ShaderKey, LitShader> _shaders = [];
     private readonly Dictionary<GameMesh, (Raylib_cs.Mesh Gpu, int UsedFrame)> _meshes = [];
     private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version, int UsedFrame)> _textures = [];
     private readonly HashSet<GameMesh> _refused = [];
+    private readonly HashSet<FogMode> _warmed = [];
     private readonly List<GameMesh> _unusedMeshes = [];
     private readonly List<GameTexture> _unusedTextures = [];
+    private int[] _drawOrder = [];
+    private float[] _drawDistances = [];
     private Raylib_cs.Material _material;
     private Camera? _camera;
     private RenderTexture2D _overlay;
@@ -40,6 +46,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
+
+        // Sampled like the game's own textures, so untextured draws share their programs' machine code.
+        Raylib.SetTextureFilter(_white, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_white, TextureWrap.Repeat);
+        _speck = GpuMeshes.Upload(GameMesh.Box);
         _statics = new StaticBatches(Refuse);
         runtime.Scenes.SceneActivated += _ => _sweepAfterDraw = true;
     }
@@ -61,18 +72,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
-        _statics.Refresh(world);
         _camera = camera;
-        _lights.Choose(world.Lights, camera, (float)Raylib.GetScreenWidth() / System.Math.Max(Raylib.GetScreenHeight(), 1));
-
-        CameraView.Begin(camera);
-        var batches = _statics.Batches;
-        for (int i = 0; i < batches.Count; i++)
+        if (_warmed.Add(camera.Fog))
         {
-            DrawWith(batches[i].Material, batches[i].Mesh, Matrix4x4.Identity);
+            WarmUp(camera);
         }
 
+        Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
+        _statics.Refresh(world);
+        _lights.Choose(world.Lights, camera, Aspect());
+
+        CameraView.Begin(camera);
+        DrawStatics(camera);
         bool overlayPending = DrawMoving(camera, overlay: false);
         Raylib.EndMode3D();
         if (overlayPending)
@@ -110,13 +121,72 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadRenderTexture(_overlay);
         }
 
+        Raylib.UnloadMesh(_speck);
         Raylib.UnloadTexture(_white);
         Raylib.MemFree(_material.Maps);
     }
 
+    /// <summary>
+    /// Draws a speck in front of the camera with every program this fog may need before the frame is
+    /// cleared. The driver turns a program into machine code at its first draw, which takes a tenth of a
+    /// second on a software rasteriser: done here, it costs one frame as a scene starts instead of a
+    /// stutter each time play first meets a new mix of lights.
+    /// </summary>
+    private void WarmUp(Camera camera)
+    {
+        var t = camera.Transform;
+        var model = Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position + t.Forward);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        CameraView.Begin(camera);
+        foreach (int spots in LightSet.Counts[..2])
+        {
+            foreach (int points in LightSet.Counts)
+            {
+                _material.Shader = Program(new ShaderKey(points, spots, camera.Fog)).Shader;
+                Raylib.DrawMesh(_speck, _material, RaylibSpace.Model(model));
+            }
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The merged meshes whose box is in view, nearest box first.</summary>
+    private void DrawStatics(Camera camera)
+    {
+        var batches = _statics.Batches;
+        if (_drawOrder.Length < batches.Count)
+        {
+            _drawOrder = new int[batches.Count];
+            _drawDistances = new float[batches.Count];
+        }
+
+        float aspect = Aspect();
+        var eye = camera.Transform.Position;
+        int count = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (camera.SphereInView(batch.Centre, batch.Radius, aspect))
+            {
+                _drawOrder[count] = i;
+                _drawDistances[count] = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, batch.Min, batch.Max));
+                count++;
+            }
+        }
+
+        Array.Sort(_drawDistances, _drawOrder, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            var batch = batches[_drawOrder[i]];
+            _lights.Select(batch.Min, batch.Max);
+            DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
+        }
+    }
+
     private void DrawWith(GameMaterial material, Raylib_cs.Mesh mesh, Matrix4x4 model)
     {
-        var shader = ShaderFor(material.Texture is not null);
+        var shader = ShaderFor();
+        shader.SetLights(_frame, _lights);
         shader.SetMaterial(material);
         _material.Shader = shader.Shader;
         ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
@@ -125,13 +195,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, _material, model);
     }
 
-    /// <summary>Each draw call costs more than a bounding-sphere test, so moving things out of view are skipped.</summary>
     /// <summary>Draws the moving renderers of one pass, the world's or the overlay's; returns whether any were left for the other.</summary>
     private bool DrawMoving(Camera camera, bool overlay)
     {
         // Indexed loop: a foreach over the read-only list would box an enumerator every frame.
         var renderers = _runtime.Rendering.Renderers;
-        float aspect = Raylib.GetScreenWidth() / (float)System.Math.Max(Raylib.GetScreenHeight(), 1);
+        float aspect = Aspect();
         bool othersLeft = false;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -147,9 +216,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (renderer.Mesh is { } mesh && renderer.Material is { } material && InView(camera, renderer, mesh, aspect) && MeshOf(mesh) is { } gpu)
+            // Each draw call costs more than a bounding-sphere test, so moving things out of view are skipped.
+            if (renderer.Mesh is { } mesh && renderer.Material is { } material)
             {
-                DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+                var (centre, radius) = BoundingSphere(renderer, mesh);
+                if (camera.SphereInView(centre, radius, aspect) && MeshOf(mesh) is { } gpu)
+                {
+                    _lights.Select(centre - new Vector3(radius), centre + new Vector3(radius));
+                    DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+                }
             }
         }
 
@@ -185,27 +260,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
     }
 
-    private static bool InView(Camera camera, MeshRenderer renderer, GameMesh mesh, float aspect)
+    private static (Vector3 Centre, float Radius) BoundingSphere(MeshRenderer renderer, GameMesh mesh)
     {
         var t = renderer.Transform;
         var scale = Vector3.Abs(t.LossyScale);
         float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return camera.SphereInView(t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f), radius, aspect);
+        return (t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f), radius);
     }
 
-    /// <summary>The program for this frame's lights and fog, compiled the first time that mix is seen.</summary>
-    private LitShader ShaderFor(bool textured)
+    private static float Aspect() => Raylib.GetScreenWidth() / (float)System.Math.Max(Raylib.GetScreenHeight(), 1);
+
+    /// <summary>The program for the draw's lights and the camera's fog, with this frame's camera uniforms set.</summary>
+    private LitShader ShaderFor()
     {
-        var key = new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, textured);
+        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog));
+        if (shader.FrameSet != _frame)
+        {
+            shader.SetFrame(_frame, _camera);
+        }
+
+        return shader;
+    }
+
+    /// <summary>The program for a mix, compiled the first time it is asked for.</summary>
+    private LitShader Program(ShaderKey key)
+    {
         if (!_shaders.TryGetValue(key, out var shader))
         {
             shader = new LitShader(key);
             _shaders[key] = shader;
-        }
-
-        if (shader.FrameSet != _frame)
-        {
-            shader.SetFrame(_frame, _camera, _lights);
         }
 
         return shader;

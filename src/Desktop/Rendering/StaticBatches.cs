@@ -6,10 +6,10 @@ using Material = Creakhouse.Platform.Rendering.Material;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// The static renderers of the live scenes merged into a few large world-space meshes per material: a
-/// software rasteriser pays about as much for a draw call as for thousands of triangles, so a room of
-/// crates costs a handful of calls instead of one per crate. Rebuilt when the static set changes or one
-/// of its members moves.
+/// The static renderers of the live scenes merged into large world-space meshes, one per material and
+/// part of the level: a software rasteriser pays about as much for a draw call as for thousands of
+/// triangles, so a room of crates costs a handful of calls instead of one per crate. Rebuilt when the
+/// static set changes or one of its members moves.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -61,7 +61,7 @@ internal sealed class StaticBatches : IDisposable
         _builtVersion = world.StaticVersion;
         foreach (var run in StaticBatchPlan.Plan(world.Renderers, GpuMeshes.MaxVertices, _oversized))
         {
-            _batches.Add(new Batch(run.Material, Merge(run)));
+            _batches.Add(new Batch(run.Material, Merge(run), run.BoundsMin, run.BoundsMax));
             foreach (var renderer in run.Renderers)
             {
                 _members.Add((renderer, renderer.Transform.Version));
@@ -99,5 +99,11 @@ internal sealed class StaticBatches : IDisposable
         _members.Clear();
     }
 
-    internal readonly record struct Batch(Material Material, Raylib_cs.Mesh Mesh);
+    /// <summary>A merged mesh with the world box around it.</summary>
+    internal readonly record struct Batch(Material Material, Raylib_cs.Mesh Mesh, Vector3 Min, Vector3 Max)
+    {
+        public Vector3 Centre => (Min + Max) * 0.5f;
+
+        public float Radius => (Max - Min).Length() * 0.5f;
+    }
 }

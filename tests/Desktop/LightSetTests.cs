@@ -1,0 +1,74 @@
+using System.Numerics;
+using Creakhouse.Desktop.Rendering;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Rendering;
+
+namespace Creakhouse.Tests.Desktop;
+
+public class LightSetTests
+{
+    private readonly Runtime _runtime = new();
+    private readonly Camera _camera;
+
+    public LightSetTests()
+    {
+        // Looking down +z from the origin.
+        _camera = _runtime.Scenes.ActiveScene.CreateObject("Eye").AddComponent<Camera>();
+    }
+
+    /// <summary>A box 1 wide around a point on the z axis, and the ranges of the lights that reach it.</summary>
+    public static TheoryData<float, float[], int> Draws => new()
+    {
+        // Lamps at z 5 (range 3), 10 (range 3) and 12 (range 8), ranked by the nearest edge of their reach.
+        { 3f, [3f], 1 },
+        { 5f, [3f, 8f], 2 },
+        { 10f, [8f, 3f], 2 },
+        { 14f, [8f], 1 },
+        { 30f, [], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Draws))]
+    public void A_draw_is_handed_the_lights_that_reach_its_box_padded_with_dark_ones_to_a_compiled_count(float at, float[] ranges, int real)
+    {
+        Lamp(new Vector3(0f, 0f, 5f), 3f);
+        Lamp(new Vector3(0f, 0f, 10f), 3f);
+        Lamp(new Vector3(0f, 0f, 12f), 8f);
+        var lights = new LightSet();
+        lights.Choose(_runtime.Rendering.Lights, _camera, 16f / 9f);
+
+        lights.Select(new Vector3(-0.5f, -0.5f, at - 0.5f), new Vector3(0.5f, 0.5f, at + 0.5f));
+
+        Assert.Equal(LightSet.Padded(real), lights.PointCount);
+        Assert.Contains(lights.PointCount, LightSet.Counts.ToArray());
+        Assert.Equal(ranges, lights.PointRanges[..real]);
+        Assert.All(lights.PointColors[(real * 3)..(lights.PointCount * 3)], c => Assert.Equal(0f, c));
+        Assert.Equal(0, lights.SpotCount);
+    }
+
+    [Fact]
+    public void Lights_behind_the_camera_or_switched_off_reach_no_draw()
+    {
+        Lamp(new Vector3(0f, 0f, -10f), 3f);
+        Lamp(new Vector3(0f, 0f, 5f), 3f).Intensity = 0f;
+        var torch = Lamp(new Vector3(0f, 0f, 1f), 10f);
+        torch.Type = LightType.Spot;
+        var lights = new LightSet();
+        lights.Choose(_runtime.Rendering.Lights, _camera, 16f / 9f);
+
+        lights.Select(new Vector3(-100f), new Vector3(100f));
+
+        Assert.Equal(0, lights.PointCount);
+        Assert.Equal(1, lights.SpotCount);
+        Assert.Equal(10f, lights.SpotRanges[0]);
+    }
+
+    private Light Lamp(Vector3 at, float range)
+    {
+        var obj = _runtime.Scenes.ActiveScene.CreateObject("Lamp");
+        obj.Transform.Position = at;
+        var light = obj.AddComponent<Light>();
+        light.Range = range;
+        return light;
+    }
+}
