@@ -22,7 +22,7 @@ public class StaticBatchPlanTests
         Add(_wood, isStatic: false);
         Add(null, isStatic: true);
 
-        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
 
         Assert.Equal([_wood, _stone], runs.Select(r => r.Material));
         Assert.All(runs, r => Assert.Equal(1000, r.Renderers.Count));
@@ -34,37 +34,52 @@ public class StaticBatchPlanTests
     [Fact]
     public void A_material_with_more_vertices_than_one_upload_holds_is_cut_into_runs_and_a_giant_is_left_out()
     {
-        for (int i = 0; i < 10; i++)
-        {
-            Add(_wood, isStatic: true);
-        }
-
+        var boxes = Enumerable.Range(0, 10).Select(_ => Add(_wood, isStatic: true)).ToList();
         var giant = Add(_wood, isStatic: true, Mesh.CreateSphere(segments: 64, rings: 64));
         var left = new List<MeshRenderer>();
 
-        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, maxVertices: 100, left.Add);
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, maxVertices: 100, left.Add);
 
-        Assert.Equal([4, 4, 2], runs.Select(r => r.Renderers.Count));
         Assert.All(runs, r => Assert.True(r.VertexCount <= 100));
+        Assert.Equal(boxes.ToHashSet(), runs.SelectMany(r => r.Renderers).ToHashSet());
+        Assert.Equal(boxes.Count, runs.Sum(r => r.Renderers.Count));
         Assert.Equal([giant], left);
     }
 
-    [Fact]
-    public void Renderers_rooms_apart_merge_apart_and_each_run_is_boxed_around_its_own()
+    /// <summary>Two boxes side by side and one three rooms off, with lamps of a range at the near pair.</summary>
+    public static TheoryData<float[], int[]> Lamps => new()
+    {
+        { [], [3] },
+        { [100f], [3] },
+        { [3f], [2, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lamps))]
+    public void A_group_is_halved_only_where_a_half_is_lit_by_fewer_lights_and_each_run_is_boxed_around_its_own(float[] lampRanges, int[] runSizes)
     {
         var near = Add(_wood, isStatic: true);
         var beside = Add(_wood, isStatic: true);
         beside.Transform.Position = new Vector3(1f, 0f, 0f);
         var far = Add(_wood, isStatic: true);
         far.Transform.Position = new Vector3(0f, 0f, 3f * StaticBatchPlan.CellSize);
-        far.Transform.LocalScale = new Vector3(2f);
+        foreach (float range in lampRanges)
+        {
+            var lamp = _runtime.Scenes.ActiveScene.CreateObject("Lamp").AddComponent<Light>();
+            lamp.Transform.Position = new Vector3(0.5f, 1f, 0f);
+            lamp.Range = range;
+        }
 
-        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
 
-        Assert.Equal([[near, beside], [far]], runs.Select(r => r.Renderers));
+        Assert.Equal(runSizes, runs.Select(r => r.Renderers.Count));
+        Assert.All(runs, r => Assert.All(r.Renderers, m =>
+        {
+            var (min, max) = StaticBatchPlan.WorldBounds(m);
+            Assert.Equal(min, Vector3.Max(min, r.BoundsMin));
+            Assert.Equal(max, Vector3.Min(max, r.BoundsMax));
+        }));
         Assert.Equal(new Vector3(-0.5f), runs[0].BoundsMin);
-        Assert.Equal(new Vector3(1.5f, 0.5f, 0.5f), runs[0].BoundsMax);
-        Assert.Equal(new Vector3(-1f, -1f, (3f * StaticBatchPlan.CellSize) - 1f), runs[1].BoundsMin);
     }
 
     private MeshRenderer Add(Material? material, bool isStatic, Mesh? mesh = null)

@@ -4,48 +4,59 @@ using Creakhouse.Platform.Rendering;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// Which static renderers go into which merged mesh: grouped by material and by the cube of space their
-/// middle stands in, in the order they are met, each group cut into runs that fit one upload. A merged
-/// mesh that keeps to one part of the level can be skipped when out of view, drawn near to far so walls
-/// hide what lies behind them before it is shaded, and lit only by the lights that reach it. Kept apart
-/// from the upload so it can be checked headless.
+/// Which static renderers go into which merged mesh: grouped by material in the order the materials are
+/// met, and each group halved across the middle of its longest side while it holds more than one upload,
+/// or while it is wider than a room and one half would be reached by fewer lights than the whole. A
+/// merged mesh that keeps to one part of the level can be skipped when out of view, drawn near to far so
+/// walls hide what lies behind them before it is shaded, and lit only by the lights that reach it;
+/// halving no further than that keeps the draw calls, which a software rasteriser pays dearly for, few.
+/// Kept apart from the upload so it can be checked headless.
 /// </summary>
 public static class StaticBatchPlan
 {
-    /// <summary>Edge of the cubes renderers are grouped by: about a room.</summary>
+    /// <summary>Width below which a group is not halved for its lights: about a room.</summary>
     public const float CellSize = 4f;
 
     /// <summary>One merged mesh: a material, the renderers whose meshes it holds and the world box around them.</summary>
     public sealed record Run(Material Material, IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, Vector3 BoundsMin, Vector3 BoundsMax);
 
     /// <param name="renderers">The render world's enabled renderers; only static ones with a mesh and a material are taken.</param>
+    /// <param name="lights">The lights where they stand now, which decide how far groups are halved.</param>
     /// <param name="maxVertices">Vertices one merged mesh may hold.</param>
     /// <param name="oversized">Told of each renderer whose mesh alone holds more; it is left out.</param>
-    public static List<Run> Plan(IReadOnlyList<MeshRenderer> renderers, int maxVertices, Action<MeshRenderer> oversized)
+    public static List<Run> Plan(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights, int maxVertices, Action<MeshRenderer> oversized)
     {
-        var groups = new Dictionary<(Material, (int, int, int)), List<MeshRenderer>>();
-        var order = new List<(Material, (int, int, int))>();
+        var groups = new Dictionary<Material, List<Member>>();
+        var order = new List<Material>();
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is { Static: true, Mesh: not null, Material: { } material } renderer)
+            if (renderers[i] is not { Static: true, Mesh: { } mesh, Material: { } material } renderer)
             {
-                var (min, max) = WorldBounds(renderer);
-                var key = (material, CellOf((min + max) * 0.5f));
-                if (!groups.TryGetValue(key, out var group))
-                {
-                    group = [];
-                    groups[key] = group;
-                    order.Add(key);
-                }
-
-                group.Add(renderer);
+                continue;
             }
+
+            if (mesh.VertexCount > maxVertices)
+            {
+                oversized(renderer);
+                continue;
+            }
+
+            if (!groups.TryGetValue(material, out var group))
+            {
+                group = [];
+                groups[material] = group;
+                order.Add(material);
+            }
+
+            var (min, max) = WorldBounds(renderer);
+            group.Add(new Member(renderer, min, max));
         }
 
         var runs = new List<Run>();
-        foreach (var key in order)
+        foreach (var material in order)
         {
-            Cut(key.Item1, groups[key], maxVertices, oversized, runs);
+            var members = groups[material].ToArray();
+            new Splitter(material, members, lights, maxVertices, runs).Split(0, members.Length);
         }
 
         return runs;
@@ -72,46 +83,87 @@ public static class StaticBatchPlan
         return (min, max);
     }
 
-    private static (int, int, int) CellOf(Vector3 point) =>
-        ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Y / CellSize), (int)MathF.Floor(point.Z / CellSize));
-
-    private static void Cut(Material material, List<MeshRenderer> group, int maxVertices, Action<MeshRenderer> oversized, List<Run> runs)
+    /// <summary>Halves one material's group as long as it pays.</summary>
+    private readonly struct Splitter(Material material, Member[] members, IReadOnlyList<Light> lights, int maxVertices, List<Run> runs)
     {
-        var current = new List<MeshRenderer>();
-        int vertices = 0;
-        int triangles = 0;
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        foreach (var renderer in group)
+        public void Split(int start, int end)
         {
-            var mesh = renderer.Mesh!;
-            if (mesh.VertexCount > maxVertices)
+            var (min, max) = Bounds(start, end);
+            int vertices = 0;
+            int triangles = 0;
+            for (int i = start; i < end; i++)
             {
-                oversized(renderer);
-                continue;
+                vertices += members[i].Renderer.Mesh!.VertexCount;
+                triangles += members[i].Renderer.Mesh!.TriangleCount;
             }
 
-            if (vertices + mesh.VertexCount > maxVertices)
+            var size = max - min;
+            float widest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            if (end - start > 1 && (vertices > maxVertices || widest > CellSize))
             {
-                runs.Add(new Run(material, current, vertices, triangles, min, max));
-                current = [];
-                vertices = 0;
-                triangles = 0;
-                min = new Vector3(float.PositiveInfinity);
-                max = new Vector3(float.NegativeInfinity);
+                int axis = size.X == widest ? 0 : size.Y == widest ? 1 : 2;
+                Array.Sort(members, start, end - start, Comparer<Member>.Create((a, b) => a.Centre[axis].CompareTo(b.Centre[axis])));
+                int middle = Middle(start, end, axis, 0.5f * (min[axis] + max[axis]));
+                if (vertices > maxVertices || HalvesAreLitByFewer(start, middle, end, min, max))
+                {
+                    Split(start, middle);
+                    Split(middle, end);
+                    return;
+                }
             }
 
-            var bounds = WorldBounds(renderer);
-            current.Add(renderer);
-            vertices += mesh.VertexCount;
-            triangles += mesh.TriangleCount;
-            min = Vector3.Min(min, bounds.Min);
-            max = Vector3.Max(max, bounds.Max);
+            runs.Add(new Run(material, members[start..end].Select(m => m.Renderer).ToList(), vertices, triangles, min, max));
         }
 
-        if (current.Count > 0)
+        /// <summary>Where the sorted members cross the middle of their box; halfway through them when all lie on one side.</summary>
+        private int Middle(int start, int end, int axis, float middle)
         {
-            runs.Add(new Run(material, current, vertices, triangles, min, max));
+            int at = start;
+            while (at < end && members[at].Centre[axis] < middle)
+            {
+                at++;
+            }
+
+            return at == start || at == end ? start + ((end - start) / 2) : at;
         }
+
+        private bool HalvesAreLitByFewer(int start, int middle, int end, Vector3 min, Vector3 max)
+        {
+            int whole = LightsReaching(min, max);
+            var left = Bounds(start, middle);
+            var right = Bounds(middle, end);
+            return LightsReaching(left.Min, left.Max) < whole || LightsReaching(right.Min, right.Max) < whole;
+        }
+
+        private int LightsReaching(Vector3 min, Vector3 max)
+        {
+            int n = 0;
+            for (int i = 0; i < lights.Count; i++)
+            {
+                var at = lights[i].Transform.Position;
+                float range = lights[i].Range;
+                n += Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < range * range ? 1 : 0;
+            }
+
+            return n;
+        }
+
+        private (Vector3 Min, Vector3 Max) Bounds(int start, int end)
+        {
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            for (int i = start; i < end; i++)
+            {
+                min = Vector3.Min(min, members[i].Min);
+                max = Vector3.Max(max, members[i].Max);
+            }
+
+            return (min, max);
+        }
+    }
+
+    private readonly record struct Member(MeshRenderer Renderer, Vector3 Min, Vector3 Max)
+    {
+        public Vector3 Centre => (Min + Max) * 0.5f;
     }
 }

@@ -59,7 +59,7 @@ internal sealed class StaticBatches : IDisposable
     {
         Clear();
         _builtVersion = world.StaticVersion;
-        foreach (var run in StaticBatchPlan.Plan(world.Renderers, GpuMeshes.MaxVertices, _oversized))
+        foreach (var run in StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized))
         {
             _batches.Add(new Batch(run.Material, Merge(run), run.BoundsMin, run.BoundsMax));
             foreach (var renderer in run.Renderers)
