@@ -18,7 +18,7 @@ namespace Creakhouse.Tests.Content.Level.Walkthrough;
 /// </summary>
 public sealed class WalkthroughBot
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = DeviceDriver.Dt;
 
     private const float TurnPerFrame = 6f;
     private const float AimTolerance = 0.2f;
@@ -36,12 +36,15 @@ public sealed class WalkthroughBot
     private const float DoorAimHeight = 1.05f;
     private const float CrouchSettleSeconds = 0.6f;
 
+    // The kill, the fade and the lives screen take about 8 s.
+    private const float RespawnSeconds = 15f;
+
     private readonly NavPath _path = new(64);
     private readonly List<Door> _doors = [];
 
-    public WalkthroughBot(Runtime runtime)
+    public WalkthroughBot(DeviceDriver hands)
     {
-        Runtime = runtime;
+        Hands = hands;
         Control = Scene.FindObjectOfType<GameControll>() ?? throw new InvalidOperationException("The level has no GameControll.");
         foreach (var root in Scene.Roots)
         {
@@ -49,7 +52,9 @@ public sealed class WalkthroughBot
         }
     }
 
-    public Runtime Runtime { get; }
+    public DeviceDriver Hands { get; }
+
+    public Runtime Runtime => Hands.Runtime;
 
     public Scene Scene => Runtime.Scenes.ActiveScene;
 
@@ -59,8 +64,17 @@ public sealed class WalkthroughBot
 
     public Inventory Inventory => Player.inventory;
 
-    /// <summary>Frames stepped by the bot so far.</summary>
-    public int Frames { get; private set; }
+    /// <summary>Frames the bot's hands have played so far.</summary>
+    public int Frames => Hands.Frames;
+
+    /// <summary>
+    /// When set, a step in which the enemy has the player ends the bot's errand with a
+    /// <see cref="PlayerCaughtException"/>, for a caller that waits for the respawn and takes it up again.
+    /// </summary>
+    public bool StopWhenCaught { get; set; }
+
+    /// <summary>The enemy has the player, from the start of the catch until the respawn.</summary>
+    public bool Caught => Control.enemy.catchPlayerState != 0;
 
     /// <summary>Where the bot reports each use it makes, for a run's output.</summary>
     public Action<string>? Trace { get; set; }
@@ -70,17 +84,8 @@ public sealed class WalkthroughBot
     public GameObject Named(string name) =>
         Scene.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed) ?? throw new InvalidOperationException($"The level has no object named '{name}'.");
 
-    /// <summary>One frame with the sticks and the mouse at the given values.</summary>
-    public void Step(Vector2 move, Vector2 look)
-    {
-        var input = Runtime.Input;
-        input.SetAxis("Horizontal", move.X);
-        input.SetAxis("Vertical", move.Y);
-        input.SetAxis("Mouse X", look.X);
-        input.SetAxis("Mouse Y", look.Y);
-        Runtime.Step(Dt);
-        Frames++;
-    }
+    /// <summary>One frame with the stick and the mouse at what the move and look axes should read.</summary>
+    public void Step(Vector2 move, Vector2 look) => Play(() => Hands.Step(move, look));
 
     public void Idle(float seconds)
     {
@@ -90,13 +95,8 @@ public sealed class WalkthroughBot
         }
     }
 
-    /// <summary>Holds a button down for exactly one frame.</summary>
-    public void Press(string button)
-    {
-        Runtime.Input.SetButtonDown(button);
-        Step(Vector2.Zero, Vector2.Zero);
-        Runtime.Input.SetButtonUp(button);
-    }
+    /// <summary>Holds a button's key down for exactly one frame.</summary>
+    public void Press(string button) => Play(() => Hands.Step(Vector2.Zero, Vector2.Zero, button));
 
     /// <summary>Idles until a condition holds; fails naming what did not happen in time.</summary>
     public void WaitFor(Func<bool> condition, float seconds, string what)
@@ -122,6 +122,56 @@ public sealed class WalkthroughBot
     {
         WaitFor(() => Player.locked, 1f, "the intro taking the controls");
         WaitFor(() => !Player.locked && Control.enemy.GameObject.ActiveSelf, 10f, "the intro handing over the controls");
+    }
+
+    /// <summary>
+    /// Runs errands, each picked afresh by <paramref name="next"/> until it gives none, with the enemy
+    /// about: after a catch the bot waits for the respawn and asks again, so what a catch undid (a dropped
+    /// key) is done again. Fails when a catch takes the last life.
+    /// </summary>
+    public void KeepTrying(Func<Action?> next)
+    {
+        bool stop = StopWhenCaught;
+        StopWhenCaught = true;
+        try
+        {
+            while (next() is { } errand)
+            {
+                try
+                {
+                    errand();
+                }
+                catch (PlayerCaughtException caught)
+                {
+                    Trace?.Invoke($"{Frames,6}: {caught.Message}");
+                    if (!AwaitRespawn())
+                    {
+                        throw new InvalidOperationException("The enemy took the last life.", caught);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            StopWhenCaught = stop;
+        }
+    }
+
+    /// <summary>Idles through a catch until the player stands at the spawn point again; false when it took the last life.</summary>
+    public bool AwaitRespawn()
+    {
+        bool stop = StopWhenCaught;
+        StopWhenCaught = false;
+        try
+        {
+            WaitFor(() => !Caught || Control.gameOverPanel.ActiveSelf, RespawnSeconds, "the respawn after a catch");
+        }
+        finally
+        {
+            StopWhenCaught = stop;
+        }
+
+        return !Control.gameOverPanel.ActiveSelf;
     }
 
     /// <summary>Turns the body and pitches the camera by the mouse until the interaction ray points at a point.</summary>
@@ -312,6 +362,15 @@ public sealed class WalkthroughBot
         var normal = door.Transform.Forward;
         float side = Vector3.Dot(fromSide - hinge, normal) >= 0f ? 1f : -1f;
         return (hinge + (door.Transform.Right * (DoorBuilder.Width * 0.5f)), normal * side);
+    }
+
+    private void Play(Action frame)
+    {
+        frame();
+        if (StopWhenCaught && Caught)
+        {
+            throw new PlayerCaughtException($"Caught at {Player.Transform.Position} in frame {Frames}.");
+        }
     }
 
     private static float Flat(Vector3 a, Vector3 b) => NavGeometry.FlatDistance(a, b);
