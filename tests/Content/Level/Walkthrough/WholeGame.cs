@@ -30,7 +30,7 @@ public static class WholeGame
         WaitForScene(hands, HouseScene.Name, LoadSeconds);
         var second = EnterHouse(hands, trace);
         new HouseWayOut(second).Run();
-        second.Idle(1f);
+        hands.Idle(1f);
     }
 
     /// <summary>New game, then standing in the open until the fifth death ends the game.</summary>
@@ -39,7 +39,14 @@ public static class WholeGame
         StartNewGame(hands);
         var bot = EnterHouse(hands, trace);
         bot.WaitFor(() => bot.Control.gameOverPanel.ActiveSelf, GameOverSeconds, "the game over");
-        bot.Idle(1f);
+        hands.Idle(1f);
+    }
+
+    /// <summary>From the start of "House", the way out through all three floors.</summary>
+    public static void WalkOutOfTheHouse(DeviceDriver hands, Action<string>? trace)
+    {
+        new HouseWayOut(EnterHouse(hands, trace)).Run();
+        hands.Idle(1f);
     }
 
     private static void StartNewGame(DeviceDriver hands)
