@@ -25,7 +25,7 @@ public sealed class WholeGameReplayTests(ITestOutputHelper output) : IDisposable
     public const string KeepVariable = "CREAKHOUSE_KEEP_RECORDINGS";
 
     // Seeds with which the bot gets through, found by trying.
-    private const int EscapeSeed = 11;
+    private const int EscapeSeed = 27;
     private const int GameOverSeed = 11;
     private const int HouseWalkSeed = 11;
 

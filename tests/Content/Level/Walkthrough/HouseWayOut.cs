@@ -43,10 +43,13 @@ public sealed class HouseWayOut
     /// Walks the way out. After a catch it waits for the respawn and starts again from the first thing not
     /// yet done, so a key dropped in the catch is fetched again from where it fell.
     /// </summary>
-    public void Run() => _bot.KeepTrying(Next);
+    public void Run() => _bot.KeepTrying(() => Next(walkOut: true));
+
+    /// <summary>Gets on with the way out while a condition holds, stopping short of walking out of the front door.</summary>
+    public void GetOnWhile(Func<bool> condition) => _bot.KeepTrying(() => condition() ? Next(walkOut: false) : null);
 
     /// <summary>The first thing on the way out not yet done, judged by the house itself; null once won.</summary>
-    private Action? Next()
+    private Action? Next(bool walkOut)
     {
         if (FrontDoor.locked)
         {
@@ -55,7 +58,7 @@ public sealed class HouseWayOut
 
         if (CellarDoor.locked)
         {
-            return Holds("BasementKey") ? UnlockCellarDoor : () => _bot.Take(Item("BasementKey"));
+            return Holds("BasementKey") ? UnlockCellarDoor : Fetch("BasementKey");
         }
 
         if (!CellarPuzzle.activated)
@@ -65,21 +68,25 @@ public sealed class HouseWayOut
 
         if (!LockNamed("Padlock").isOpen)
         {
-            return Holds("PadlockKey") ? () => OpenLock("Padlock") : TakePadlockKey;
+            return Holds("PadlockKey") ? Open("Padlock") : TakePadlockKey;
         }
 
         if (!LockNamed("WorkshopBoard").isOpen)
         {
-            return Holds("Crowbar") ? () => OpenLock("WorkshopBoard") : () => _bot.Take(Item("Crowbar"));
+            return Holds("Crowbar") ? Open("WorkshopBoard") : Fetch("Crowbar");
         }
 
         if (!LockNamed("Chain").isOpen)
         {
-            return Holds("Cutters") ? () => OpenLock("Chain") : () => _bot.Take(Item("Cutters"));
+            return Holds("Cutters") ? Open("Chain") : Fetch("Cutters");
         }
 
-        return _bot.Control.gameWinPanel.ActiveSelf ? null : WalkOut;
+        return !walkOut || _bot.Control.gameWinPanel.ActiveSelf ? null : WalkOut;
     }
+
+    private Action Fetch(string item) => () => _bot.Take(Item(item));
+
+    private Action Open(string lockName) => () => OpenLock(lockName);
 
     /// <summary>The key from the hall drawer, or from the floor where a catch dropped it.</summary>
     private void TakeFrontDoorKey()

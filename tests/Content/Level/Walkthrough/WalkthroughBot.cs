@@ -35,6 +35,10 @@ public sealed class WalkthroughBot
     private const float ClearOfSwing = 1.3f;
     private const float DoorAimHeight = 1.05f;
     private const float CrouchSettleSeconds = 0.6f;
+    private const int ViewDirections = 12;
+
+    // A spot for a look at a thing must lie on the floor itself, not be pulled in from under furniture.
+    private const float SpotReach = 0.3f;
 
     // The kill, the fade and the lives screen take about 8 s.
     private const float RespawnSeconds = 15f;
@@ -310,7 +314,46 @@ public sealed class WalkthroughBot
     public void Take(Item item, bool crouch = false, float distance = 0.9f)
     {
         var at = item.Transform.Position;
-        Use(item.GameObject, at, StandNear(at, Player.Transform.Position, distance), () => Inventory.CurrentItemID == item.itemID, $"take '{item.Name}'", crouch);
+        var (stand, low) = ViewOf(item.GameObject, at, distance, crouch);
+        Use(item.GameObject, at, stand, () => Inventory.CurrentItemID == item.itemID, $"take '{item.Name}'", low);
+    }
+
+    /// <summary>
+    /// Where to stand, and whether to crouch, so the interaction ray meets a target first: tried round the
+    /// target from the bot's own side, standing before crouching, nearer after farther. A thing a catch threw
+    /// behind the furniture is taken from the side it can be seen from. The first try when none sees it.
+    /// </summary>
+    private (Vector3 Stand, bool Crouch) ViewOf(GameObject target, Vector3 at, float distance, bool crouch)
+    {
+        var first = (StandNear(at, Player.Transform.Position, distance), crouch);
+        var away = (Player.Transform.Position - at) with { Y = 0f };
+        float start = MathF.Atan2(away.Z, away.X);
+        foreach (bool low in crouch ? [true] : new[] { false, true })
+        {
+            foreach (float reach in new[] { distance, distance * 0.7f })
+            {
+                for (int k = 0; k < ViewDirections; k++)
+                {
+                    // Alternating sides of the first direction, widening.
+                    float angle = start + (((k + 1) / 2) * (k % 2 == 0 ? 1 : -1) * (2f * MathF.PI / ViewDirections));
+                    var spot = at + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * reach);
+                    if (Runtime.Navigation.SamplePosition(spot, SpotReach, out var hit) && Sees(hit.Position, low, target, at))
+                    {
+                        return (hit.Position, low);
+                    }
+                }
+            }
+        }
+
+        return first;
+    }
+
+    /// <summary>Whether the ray from the eye of a player standing (or crouching) on a floor point meets the target first.</summary>
+    private bool Sees(Vector3 floor, bool crouched, GameObject target, Vector3 at)
+    {
+        var eye = floor + new Vector3(0f, (Player.normalHeight * 0.5f) + (crouched ? Player.cameraCrouchOffset : Player.cameraNormalOffset), 0f);
+        var to = at - eye;
+        return Runtime.Physics.Raycast(eye, Vector3.Normalize(to), out var hit, PlayerBuilder.InteractDistance, PlayerBuilder.InteractLayers) && hit.GameObject == target;
     }
 
     /// <summary>

@@ -17,12 +17,17 @@ public static class WholeGame
     private const float GameOverSeconds = 300f;
     private const float TapeRecorderStandOff = 0.9f;
 
-    /// <summary>New game, caught twice, a save at the tape recorder, continue, and out of the house.</summary>
+    /// <summary>
+    /// New game; on with the way out until the enemy has caught the player twice; a save at the tape
+    /// recorder; continue; the rest of the way out from what the save kept.
+    /// </summary>
     public static void Escape(DeviceDriver hands, Action<string>? trace)
     {
         StartNewGame(hands);
         var first = EnterHouse(hands, trace);
-        first.WaitFor(() => first.Control.lifeCount == HouseScene.Lives - 2 && !first.Caught, CaughtTwiceSeconds, "the enemy catching the player twice");
+        bool CaughtTwice() => first.Control.lifeCount <= HouseScene.Lives - 2 && !first.Caught;
+        new HouseWayOut(first).GetOnWhile(() => !CaughtTwice());
+        first.WaitFor(CaughtTwice, CaughtTwiceSeconds, "the enemy catching the player twice");
         RecordOnTheTapeRecorder(first);
         WaitForScene(hands, MainMenuScene.Name, LoadSeconds);
 
