@@ -3,6 +3,7 @@ using System.Text.Json;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop;
+using Creakhouse.Desktop.Recording;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Storage;
 using Creakhouse.Tests.Content.Level.Walkthrough;
@@ -97,6 +98,11 @@ public sealed class WholeGameReplayTests(ITestOutputHelper output) : IDisposable
         }
 
         var recordTime = clock.Elapsed;
+        using (var header = InputRecordReader.Open(File.OpenRead(recording), _ => { }))
+        {
+            Assert.Equal((seed, scene ?? ConsentScene.Name), (header.Seed, header.StartScene));
+        }
+
         clock.Restart();
         var console = new StringWriter();
         var replayOptions = new LaunchOptions { Headless = true, DataDir = replayFolder, Replay = recording, DumpScene = replayedDump };

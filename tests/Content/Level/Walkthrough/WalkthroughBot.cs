@@ -11,8 +11,8 @@ using Creakhouse.Platform.Navigation;
 namespace Creakhouse.Tests.Content.Level.Walkthrough;
 
 /// <summary>
-/// Plays a level as a player does: it only moves the virtual sticks and the mouse and presses virtual
-/// buttons. It plans its walks on the enemy's nav mesh, which the player's thinner capsule fits
+/// Plays a level as a player does: its hands only push the stick, move the mouse and press the keys of
+/// the game's buttons, a device frame at a time, so a recording of them replays the run. It plans its walks on the enemy's nav mesh, which the player's thinner capsule fits
 /// everywhere, opens the closed doors its walks run through, and aims the interaction ray at what it uses.
 /// It fails loudly, naming what it could not do, instead of wandering.
 /// </summary>
