@@ -218,7 +218,7 @@ public static class GameLauncher
                 _window.Attach(_runtime, CreateScreenLayers(), _stats);
             }
 
-            _source = replay ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+            _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
         }
 
         public int Execute()

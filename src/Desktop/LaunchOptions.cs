@@ -1,3 +1,6 @@
+using Creakhouse.Desktop.Input;
+using Creakhouse.Platform.Core;
+
 namespace Creakhouse.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -27,6 +30,12 @@ public sealed record LaunchOptions
 
     /// <summary>Loads "House" and saves one screenshot per room, from its authored viewpoint, into this folder.</summary>
     public string? Tour { get; init; }
+
+    /// <summary>
+    /// Not from the command line: a device source made for the run's runtime once its first scene is open,
+    /// in place of the window or the fixed step, so a bot plays through the launcher's own loop and recorder.
+    /// </summary>
+    public Func<Runtime, IDeviceSource>? Devices { get; init; }
 
     /// <summary>Alternates the game's renderer with a one-DrawCube-per-box loop and reports both.</summary>
     public bool DrawBaseline { get; init; }

@@ -62,6 +62,10 @@ public static class HouseFurnishing
         {
             SaveIdentity.Give(puzzle.blocks[i], 200 + i, ObjectType.puzzle);
         }
+
+        // The gap is kept too: restored tiles beside a gap left where this run's shuffle put it would
+        // share a slot, and the board could no longer be solved.
+        SaveIdentity.Give(puzzle.emptyPuzzle, 200 + puzzle.blocks.Length, ObjectType.puzzle);
     }
 
     private static void BuildHidePlaces(Scene scene)

@@ -62,8 +62,11 @@ public sealed class MainMenu : Behaviour
 
     protected override void Awake()
     {
-        // A level left while paused leaves the clock stopped.
+        // A level left while paused leaves the clock stopped, and one left by its save point leaves the
+        // pointer locked for looking, where the menu could not be clicked.
         Time.TimeScale = 1f;
+        App.CursorLocked = false;
+        App.CursorVisible = true;
         continueButton.Interactable = false;
         sensitivitySlider.Value = StoredOrDefault(SensitivityKey, DefaultSensitivity);
         volumeSlider.Value = StoredOrDefault(VolumeKey, DefaultVolume);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.World;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Save;
@@ -54,6 +55,15 @@ public class HouseSaveTests
         Assert.Equal(restored, Vector3.Distance(Find<Item>(runtime, "Crowbar").Transform.Position, MovedCrowbar) < 0.01f);
         Assert.Equal(restored ? 1 : 0, runtime.Log.Count("GameLoaded!"));
         Assert.Equal(0, runtime.Log.ErrorCount);
+        AssertEverySlotHoldsOnePiece(Find<Puzzle>(runtime, "CellarPuzzle"));
+    }
+
+    /// <summary>Each of the nine slots holds exactly one tile or the gap, standing where its slot is.</summary>
+    private static void AssertEverySlotHoldsOnePiece(Puzzle puzzle)
+    {
+        PuzzleBlock[] pieces = [.. puzzle.blocks, puzzle.emptyPuzzle];
+        Assert.Equal(Enumerable.Range(0, pieces.Length), pieces.Select(p => p.ID).Order());
+        Assert.All(pieces, p => Assert.True(Vector3.Distance(p.Transform.LocalPosition, PuzzleBuilder.SlotPosition(p.ID)) < 0.01f, $"{p.Name} is not in slot {p.ID}"));
     }
 
     private static Door Door(string name, Runtime runtime) => Find<Door>(runtime, name);

@@ -54,6 +54,19 @@ public sealed class MainMenuTests
         Assert.Equal(LoadingScene.Name, world.ActiveScene);
     }
 
+    [Fact]
+    public void A_level_left_with_the_pointer_locked_for_looking_gives_the_menu_a_free_pointer()
+    {
+        using var world = new FrontendWorld(Builds());
+        world.Runtime.App.CursorLocked = true;
+        world.Runtime.App.CursorVisible = false;
+
+        OpenMenu(world);
+
+        Assert.False(world.Runtime.App.CursorLocked);
+        Assert.True(world.Runtime.App.CursorVisible);
+    }
+
     [Theory]
     [InlineData("Canvas/Buttons/Continue", 1)]
     [InlineData("Canvas/Buttons/New Game", 0)]

@@ -83,6 +83,6 @@ public class HouseWalkthroughTests
         var runtime = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList(), Seed = seed });
         runtime.Scenes.LoadScene(HouseScene.Name);
         runtime.Step(WalkthroughBot.Dt);
-        return new WalkthroughBot(runtime);
+        return new WalkthroughBot(DeviceDriver.Direct(runtime));
     }
 }

@@ -22,6 +22,10 @@ public sealed class HouseWayOut
     private const float SafeStandOff = 1.0f;
     private const float FrontDoorStandOff = 0.9f;
 
+    // Farther than these from the drawer's front or the safe, a key is no longer in it.
+    private const float InDrawer = 0.6f;
+    private const float InSafe = 0.8f;
+
     private readonly WalkthroughBot _bot;
 
     public HouseWayOut(WalkthroughBot bot)
@@ -29,32 +33,80 @@ public sealed class HouseWayOut
         _bot = bot;
     }
 
-    private Door FrontDoor => _bot.Named("FrontDoor").GetComponent<Door>()!;
+    private Door FrontDoor => Door("FrontDoor");
 
-    public void Run()
+    private Door CellarDoor => Door("BackHallCellarStairsDoor");
+
+    private Puzzle CellarPuzzle => _bot.Named("CellarPuzzle").GetComponent<Puzzle>()!;
+
+    /// <summary>
+    /// Walks the way out. After a catch it waits for the respawn and starts again from the first thing not
+    /// yet done, so a key dropped in the catch is fetched again from where it fell.
+    /// </summary>
+    public void Run() => _bot.KeepTrying(() => Next(walkOut: true));
+
+    /// <summary>Gets on with the way out while a condition holds, stopping short of walking out of the front door.</summary>
+    public void GetOnWhile(Func<bool> condition) => _bot.KeepTrying(() => condition() ? Next(walkOut: false) : null);
+
+    /// <summary>The first thing on the way out not yet done, judged by the house itself; null once won.</summary>
+    private Action? Next(bool walkOut)
     {
-        TakeFrontDoorKey();
-        UnlockFrontDoor();
-        _bot.Take(Item("BasementKey"));
-        UnlockCellarDoor();
-        SolveCellarPuzzle();
-        TakePadlockKey();
-        OpenLock("Padlock");
-        _bot.Take(Item("Crowbar"));
-        OpenLock("WorkshopBoard");
-        _bot.Take(Item("Cutters"));
-        OpenLock("Chain");
-        WalkOut();
+        if (FrontDoor.locked)
+        {
+            return Holds("FrontDoorKey") ? UnlockFrontDoor : TakeFrontDoorKey;
+        }
+
+        if (CellarDoor.locked)
+        {
+            return Holds("BasementKey") ? UnlockCellarDoor : Fetch("BasementKey");
+        }
+
+        if (!CellarPuzzle.activated)
+        {
+            return SolveCellarPuzzle;
+        }
+
+        if (!LockNamed("Padlock").isOpen)
+        {
+            return Holds("PadlockKey") ? Open("Padlock") : TakePadlockKey;
+        }
+
+        if (!LockNamed("WorkshopBoard").isOpen)
+        {
+            return Holds("Crowbar") ? Open("WorkshopBoard") : Fetch("Crowbar");
+        }
+
+        if (!LockNamed("Chain").isOpen)
+        {
+            return Holds("Cutters") ? Open("Chain") : Fetch("Cutters");
+        }
+
+        return !walkOut || _bot.Control.gameWinPanel.ActiveSelf ? null : WalkOut;
     }
 
+    private Action Fetch(string item) => () => _bot.Take(Item(item));
+
+    private Action Open(string lockName) => () => OpenLock(lockName);
+
+    /// <summary>The key from the hall drawer, or from the floor where a catch dropped it.</summary>
     private void TakeFrontDoorKey()
     {
         var drawers = _bot.Named("HallDrawers").Transform;
         var drawer = drawers.GameObject.GetComponentInChildren<Openable>()!;
         var front = drawer.Transform.Find("DrawerFront")!.GameObject;
-        var stand = _bot.StandNear(drawers.Position, drawers.Position + drawers.Forward, DrawerStandOff);
-        _bot.Use(front, front.Transform.Position, stand, () => drawer.IsOpen && !drawer.GetComponent<Animation>()!.IsPlaying, "open the hall drawer");
         var key = Item("FrontDoorKey");
+        if (Vector3.Distance(key.Transform.Position, front.Transform.Position) > InDrawer)
+        {
+            _bot.Take(key);
+            return;
+        }
+
+        var stand = _bot.StandNear(drawers.Position, drawers.Position + drawers.Forward, DrawerStandOff);
+        if (!drawer.IsOpen)
+        {
+            _bot.Use(front, front.Transform.Position, stand, () => drawer.IsOpen && !drawer.GetComponent<Animation>()!.IsPlaying, "open the hall drawer");
+        }
+
         _bot.Use(key.GameObject, key.Transform.Position, stand, () => _bot.Inventory.CurrentItemID == key.itemID, "take the front door key");
     }
 
@@ -70,13 +122,13 @@ public sealed class HouseWayOut
     /// <summary>The cellar door stands in the stairwell: it is unlocked from the back hall, on its +Z side.</summary>
     private void UnlockCellarDoor()
     {
-        var door = _bot.Named("BackHallCellarStairsDoor").GetComponent<Door>()!;
+        var door = CellarDoor;
         UnlockDoor(door, door.Transform.Position + door.Transform.Forward);
     }
 
     private void OpenLock(string name)
     {
-        var target = _bot.Named(name).GetComponent<Lock>()!;
+        var target = LockNamed(name);
         var at = target.Transform.Position;
         var stand = _bot.StandNear(at, at + (target.Transform.Forward * FrontDoorStandOff), FrontDoorStandOff);
         _bot.Use(target.GameObject, at, stand, () => target.isOpen, $"open the lock '{name}'");
@@ -84,7 +136,7 @@ public sealed class HouseWayOut
 
     private void SolveCellarPuzzle()
     {
-        var puzzle = _bot.Named("CellarPuzzle").GetComponent<Puzzle>()!;
+        var puzzle = CellarPuzzle;
         var panel = puzzle.Transform;
         var stand = _bot.StandNear(panel.Position, panel.Position + panel.Forward, PuzzleStandOff);
         foreach (int tile in SlidingPuzzleSolver.Solve(Layout(puzzle)))
@@ -100,12 +152,19 @@ public sealed class HouseWayOut
         }
     }
 
+    /// <summary>The key from the opened safe, or from the floor where a catch dropped it.</summary>
     private void TakePadlockKey()
     {
         var safe = _bot.Named("CellarSafe").Transform;
         var door = safe.GameObject.GetComponentInChildren<Openable>()!;
-        _bot.WaitFor(() => door.IsOpen, 2f, "the cellar safe opening");
         var key = Item("PadlockKey");
+        if (Vector3.Distance(key.Transform.Position, safe.Position) > InSafe)
+        {
+            _bot.Take(key);
+            return;
+        }
+
+        _bot.WaitFor(() => door.IsOpen, 2f, "the cellar safe opening");
         var stand = _bot.StandNear(safe.Position, safe.Position + safe.Forward, SafeStandOff);
         _bot.Use(key.GameObject, key.Transform.Position, stand, () => _bot.Inventory.CurrentItemID == key.itemID, "take the padlock key", crouch: true);
     }
@@ -133,6 +192,12 @@ public sealed class HouseWayOut
     }
 
     private Item Item(string name) => _bot.Named(name).GetComponent<Item>()!;
+
+    private bool Holds(string name) => _bot.Inventory.CurrentItemID == Item(name).itemID;
+
+    private Door Door(string name) => _bot.Named(name).GetComponent<Door>()!;
+
+    private Lock LockNamed(string name) => _bot.Named(name).GetComponent<Lock>()!;
 
     private static int[] Layout(Puzzle puzzle)
     {

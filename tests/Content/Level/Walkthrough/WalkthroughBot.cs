@@ -11,14 +11,14 @@ using Creakhouse.Platform.Navigation;
 namespace Creakhouse.Tests.Content.Level.Walkthrough;
 
 /// <summary>
-/// Plays a level as a player does: it only moves the virtual sticks and the mouse and presses virtual
-/// buttons. It plans its walks on the enemy's nav mesh, which the player's thinner capsule fits
+/// Plays a level as a player does: its hands only push the stick, move the mouse and press the keys of
+/// the game's buttons, a device frame at a time, so a recording of them replays the run. It plans its walks on the enemy's nav mesh, which the player's thinner capsule fits
 /// everywhere, opens the closed doors its walks run through, and aims the interaction ray at what it uses.
 /// It fails loudly, naming what it could not do, instead of wandering.
 /// </summary>
 public sealed class WalkthroughBot
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = DeviceDriver.Dt;
 
     private const float TurnPerFrame = 6f;
     private const float AimTolerance = 0.2f;
@@ -35,13 +35,20 @@ public sealed class WalkthroughBot
     private const float ClearOfSwing = 1.3f;
     private const float DoorAimHeight = 1.05f;
     private const float CrouchSettleSeconds = 0.6f;
+    private const int ViewDirections = 12;
+
+    // A spot for a look at a thing must lie on the floor itself, not be pulled in from under furniture.
+    private const float SpotReach = 0.3f;
+
+    // The kill, the fade and the lives screen take about 8 s.
+    private const float RespawnSeconds = 15f;
 
     private readonly NavPath _path = new(64);
     private readonly List<Door> _doors = [];
 
-    public WalkthroughBot(Runtime runtime)
+    public WalkthroughBot(DeviceDriver hands)
     {
-        Runtime = runtime;
+        Hands = hands;
         Control = Scene.FindObjectOfType<GameControll>() ?? throw new InvalidOperationException("The level has no GameControll.");
         foreach (var root in Scene.Roots)
         {
@@ -49,7 +56,9 @@ public sealed class WalkthroughBot
         }
     }
 
-    public Runtime Runtime { get; }
+    public DeviceDriver Hands { get; }
+
+    public Runtime Runtime => Hands.Runtime;
 
     public Scene Scene => Runtime.Scenes.ActiveScene;
 
@@ -59,8 +68,17 @@ public sealed class WalkthroughBot
 
     public Inventory Inventory => Player.inventory;
 
-    /// <summary>Frames stepped by the bot so far.</summary>
-    public int Frames { get; private set; }
+    /// <summary>Frames the bot's hands have played so far.</summary>
+    public int Frames => Hands.Frames;
+
+    /// <summary>
+    /// When set, a step in which the enemy has the player ends the bot's errand with a
+    /// <see cref="PlayerCaughtException"/>, for a caller that waits for the respawn and takes it up again.
+    /// </summary>
+    public bool StopWhenCaught { get; set; }
+
+    /// <summary>The enemy has the player, from the start of the catch until the respawn.</summary>
+    public bool Caught => Control.enemy.catchPlayerState != 0;
 
     /// <summary>Where the bot reports each use it makes, for a run's output.</summary>
     public Action<string>? Trace { get; set; }
@@ -70,17 +88,8 @@ public sealed class WalkthroughBot
     public GameObject Named(string name) =>
         Scene.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed) ?? throw new InvalidOperationException($"The level has no object named '{name}'.");
 
-    /// <summary>One frame with the sticks and the mouse at the given values.</summary>
-    public void Step(Vector2 move, Vector2 look)
-    {
-        var input = Runtime.Input;
-        input.SetAxis("Horizontal", move.X);
-        input.SetAxis("Vertical", move.Y);
-        input.SetAxis("Mouse X", look.X);
-        input.SetAxis("Mouse Y", look.Y);
-        Runtime.Step(Dt);
-        Frames++;
-    }
+    /// <summary>One frame with the stick and the mouse at what the move and look axes should read.</summary>
+    public void Step(Vector2 move, Vector2 look) => Play(() => Hands.Step(move, look));
 
     public void Idle(float seconds)
     {
@@ -90,13 +99,8 @@ public sealed class WalkthroughBot
         }
     }
 
-    /// <summary>Holds a button down for exactly one frame.</summary>
-    public void Press(string button)
-    {
-        Runtime.Input.SetButtonDown(button);
-        Step(Vector2.Zero, Vector2.Zero);
-        Runtime.Input.SetButtonUp(button);
-    }
+    /// <summary>Holds a button's key down for exactly one frame.</summary>
+    public void Press(string button) => Play(() => Hands.Step(Vector2.Zero, Vector2.Zero, button));
 
     /// <summary>Idles until a condition holds; fails naming what did not happen in time.</summary>
     public void WaitFor(Func<bool> condition, float seconds, string what)
@@ -122,6 +126,56 @@ public sealed class WalkthroughBot
     {
         WaitFor(() => Player.locked, 1f, "the intro taking the controls");
         WaitFor(() => !Player.locked && Control.enemy.GameObject.ActiveSelf, 10f, "the intro handing over the controls");
+    }
+
+    /// <summary>
+    /// Runs errands, each picked afresh by <paramref name="next"/> until it gives none, with the enemy
+    /// about: after a catch the bot waits for the respawn and asks again, so what a catch undid (a dropped
+    /// key) is done again. Fails when a catch takes the last life.
+    /// </summary>
+    public void KeepTrying(Func<Action?> next)
+    {
+        bool stop = StopWhenCaught;
+        StopWhenCaught = true;
+        try
+        {
+            while (next() is { } errand)
+            {
+                try
+                {
+                    errand();
+                }
+                catch (PlayerCaughtException caught)
+                {
+                    Trace?.Invoke($"{Frames,6}: {caught.Message}");
+                    if (!AwaitRespawn())
+                    {
+                        throw new InvalidOperationException("The enemy took the last life.", caught);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            StopWhenCaught = stop;
+        }
+    }
+
+    /// <summary>Idles through a catch until the player stands at the spawn point again; false when it took the last life.</summary>
+    public bool AwaitRespawn()
+    {
+        bool stop = StopWhenCaught;
+        StopWhenCaught = false;
+        try
+        {
+            WaitFor(() => !Caught || Control.gameOverPanel.ActiveSelf, RespawnSeconds, "the respawn after a catch");
+        }
+        finally
+        {
+            StopWhenCaught = stop;
+        }
+
+        return !Control.gameOverPanel.ActiveSelf;
     }
 
     /// <summary>Turns the body and pitches the camera by the mouse until the interaction ray points at a point.</summary>
@@ -260,7 +314,46 @@ public sealed class WalkthroughBot
     public void Take(Item item, bool crouch = false, float distance = 0.9f)
     {
         var at = item.Transform.Position;
-        Use(item.GameObject, at, StandNear(at, Player.Transform.Position, distance), () => Inventory.CurrentItemID == item.itemID, $"take '{item.Name}'", crouch);
+        var (stand, low) = ViewOf(item.GameObject, at, distance, crouch);
+        Use(item.GameObject, at, stand, () => Inventory.CurrentItemID == item.itemID, $"take '{item.Name}'", low);
+    }
+
+    /// <summary>
+    /// Where to stand, and whether to crouch, so the interaction ray meets a target first: tried round the
+    /// target from the bot's own side, standing before crouching, nearer after farther. A thing a catch threw
+    /// behind the furniture is taken from the side it can be seen from. The first try when none sees it.
+    /// </summary>
+    private (Vector3 Stand, bool Crouch) ViewOf(GameObject target, Vector3 at, float distance, bool crouch)
+    {
+        var first = (StandNear(at, Player.Transform.Position, distance), crouch);
+        var away = (Player.Transform.Position - at) with { Y = 0f };
+        float start = MathF.Atan2(away.Z, away.X);
+        foreach (bool low in crouch ? [true] : new[] { false, true })
+        {
+            foreach (float reach in new[] { distance, distance * 0.7f })
+            {
+                for (int k = 0; k < ViewDirections; k++)
+                {
+                    // Alternating sides of the first direction, widening.
+                    float angle = start + (((k + 1) / 2) * (k % 2 == 0 ? 1 : -1) * (2f * MathF.PI / ViewDirections));
+                    var spot = at + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * reach);
+                    if (Runtime.Navigation.SamplePosition(spot, SpotReach, out var hit) && Sees(hit.Position, low, target, at))
+                    {
+                        return (hit.Position, low);
+                    }
+                }
+            }
+        }
+
+        return first;
+    }
+
+    /// <summary>Whether the ray from the eye of a player standing (or crouching) on a floor point meets the target first.</summary>
+    private bool Sees(Vector3 floor, bool crouched, GameObject target, Vector3 at)
+    {
+        var eye = floor + new Vector3(0f, (Player.normalHeight * 0.5f) + (crouched ? Player.cameraCrouchOffset : Player.cameraNormalOffset), 0f);
+        var to = at - eye;
+        return Runtime.Physics.Raycast(eye, Vector3.Normalize(to), out var hit, PlayerBuilder.InteractDistance, PlayerBuilder.InteractLayers) && hit.GameObject == target;
     }
 
     /// <summary>
@@ -312,6 +405,15 @@ public sealed class WalkthroughBot
         var normal = door.Transform.Forward;
         float side = Vector3.Dot(fromSide - hinge, normal) >= 0f ? 1f : -1f;
         return (hinge + (door.Transform.Right * (DoorBuilder.Width * 0.5f)), normal * side);
+    }
+
+    private void Play(Action frame)
+    {
+        frame();
+        if (StopWhenCaught && Caught)
+        {
+            throw new PlayerCaughtException($"Caught at {Player.Transform.Position} in frame {Frames}.");
+        }
     }
 
     private static float Flat(Vector3 a, Vector3 b) => NavGeometry.FlatDistance(a, b);
