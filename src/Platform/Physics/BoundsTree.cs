@@ -28,7 +28,7 @@ internal sealed class BoundsTree
     private const int StackSize = 256;
 
     private Node[] _nodes = new Node[64];
-    private Children[] _children = new Children[64];
+    private Quad[] _quads = new Quad[64];
     private int _root = Null;
     private int _free = Null;
     private int _next;
@@ -109,7 +109,8 @@ internal sealed class BoundsTree
             return;
         }
 
-        Span<int> stack = stackalloc int[StackSize];
+        int size = StackNeed();
+        Span<int> stack = size <= StackSize ? stackalloc int[StackSize] : new int[size];
         int top = 0;
         stack[top++] = _root;
         while (top > 0)
@@ -135,7 +136,7 @@ internal sealed class BoundsTree
         }
     }
 
-    /// <summary>Walks the leaves a ray (its boxes grown by <paramref name="inflate"/>) reaches, nearer child first.</summary>
+    /// <summary>Walks the leaves a ray (its boxes grown by <paramref name="inflate"/>) reaches, nearest first.</summary>
     [SkipLocalsInit]
     public void RayCast<T>(Vector3 origin, Vector3 direction, float maxT, float inflate, ref T visitor)
         where T : struct, IRayVisitor
@@ -147,23 +148,23 @@ internal sealed class BoundsTree
 
         var ray = new Ray(origin, direction, inflate);
         var nodes = _nodes;
-        float rootEntry = ray.Entry(nodes[_root].Box, maxT);
-        if (rootEntry > maxT)
-        {
-            return;
-        }
-
         if (nodes[_root].IsLeaf)
         {
-            visitor.Visit(nodes[_root].Collider!, maxT);
+            if (ray.Entry(nodes[_root].Box, maxT) <= maxT)
+            {
+                visitor.Visit(nodes[_root].Collider!, maxT);
+            }
+
             return;
         }
 
-        // Inner nodes are named by their index, leaves by its complement. The nearer reached child is taken
-        // straight away; only the farther one waits on the stack with its entry.
-        var children = _children;
-        Span<int> stack = stackalloc int[StackSize];
-        Span<float> entries = stackalloc float[StackSize];
+        // The walk steps two levels at a time through the quads. Its bound stays finite so the empty slot of
+        // a quad, a box at infinity, is never reached even by a ray of endless reach.
+        var quads = _quads;
+        int size = StackNeed();
+        Span<int> stack = size <= StackSize ? stackalloc int[StackSize] : new int[size];
+        Span<float> entries = size <= StackSize ? stackalloc float[StackSize] : new float[size];
+        float bound = MathF.Min(maxT, float.MaxValue);
         int top = 0;
         int id = _root;
         while (true)
@@ -171,23 +172,27 @@ internal sealed class BoundsTree
             if (id < 0)
             {
                 maxT = visitor.Visit(nodes[~id].Collider!, maxT);
+                bound = MathF.Min(maxT, bound);
             }
             else
             {
-                ref readonly var pair = ref children[id];
-                ray.Entries(pair, maxT, out float leftEntry, out float rightEntry);
-                bool swap = rightEntry < leftEntry;
-                float first = swap ? rightEntry : leftEntry;
-                if (first <= maxT)
+                ref readonly var quad = ref quads[id];
+                var entry = ray.Entries(quad, bound);
+                uint reached = Vector128.LessThanOrEqual(entry, Vector128.Create(bound)).ExtractMostSignificantBits();
+                if (reached != 0)
                 {
-                    float second = swap ? leftEntry : rightEntry;
-                    if (second <= maxT)
+                    var order = Quad.NearestFirst(entry);
+                    id = Vector128.ShuffleNative(quad.Ids, order).ToScalar();
+                    int count = BitOperations.PopCount(reached);
+                    if (count > 1)
                     {
-                        stack[top] = swap ? pair.Left : pair.Right;
-                        entries[top++] = second;
+                        // The others go on the stack farthest first, so the nearer of them comes off next.
+                        var pushed = Vector128.ShuffleNative(order, Quad.FarthestFirst(count));
+                        Vector128.ShuffleNative(quad.Ids, pushed).CopyTo(stack[top..]);
+                        Vector128.ShuffleNative(entry, pushed).CopyTo(entries[top..]);
+                        top += count - 1;
                     }
 
-                    id = swap ? pair.Right : pair.Left;
                     continue;
                 }
             }
@@ -201,7 +206,7 @@ internal sealed class BoundsTree
 
                 top--;
             }
-            while (entries[top] > maxT);
+            while (entries[top] > bound);
             id = stack[top];
         }
     }
@@ -332,7 +337,7 @@ internal sealed class BoundsTree
             if (_next == _nodes.Length)
             {
                 Array.Resize(ref _nodes, _nodes.Length * 2);
-                Array.Resize(ref _children, _nodes.Length);
+                Array.Resize(ref _quads, _nodes.Length);
             }
 
             id = _next++;
@@ -348,7 +353,7 @@ internal sealed class BoundsTree
         _free = id;
     }
 
-    /// <summary>Sets an inner node's box and height from its children and copies their boxes into its <see cref="Children"/>.</summary>
+    /// <summary>Sets an inner node's box and height from its children and lays out its <see cref="Quad"/>.</summary>
     private void FitToChildren(int index)
     {
         ref var node = ref _nodes[index];
@@ -356,15 +361,35 @@ internal sealed class BoundsTree
         ref readonly var right = ref _nodes[node.Right];
         node.Box = Aabb.Union(left.Box, right.Box);
         node.Height = 1 + System.Math.Max(left.Height, right.Height);
-        _children[index] = new Children
-        {
-            X = Vector128.Create(left.Box.Min.X, right.Box.Min.X, left.Box.Max.X, right.Box.Max.X),
-            Y = Vector128.Create(left.Box.Min.Y, right.Box.Min.Y, left.Box.Max.Y, right.Box.Max.Y),
-            Z = Vector128.Create(left.Box.Min.Z, right.Box.Min.Z, left.Box.Max.Z, right.Box.Max.Z),
-            Left = left.IsLeaf ? ~node.Left : node.Left,
-            Right = right.IsLeaf ? ~node.Right : node.Right,
-        };
+        ref var quad = ref _quads[index];
+        quad = default;
+        FillHalf(ref quad, 0, node.Left);
+        FillHalf(ref quad, 2, node.Right);
     }
+
+    /// <summary>Puts a child's two children in two slots of a quad; a leaf child takes one and leaves the other empty.</summary>
+    private void FillHalf(ref Quad quad, int slot, int child)
+    {
+        ref readonly var node = ref _nodes[child];
+        if (node.IsLeaf)
+        {
+            quad.Set(slot, node.Box, ~child);
+            quad.Set(slot + 1, Quad.Empty, Quad.NoChild);
+            return;
+        }
+
+        quad.Set(slot, _nodes[node.Left].Box, Named(node.Left));
+        quad.Set(slot + 1, _nodes[node.Right].Box, Named(node.Right));
+    }
+
+    /// <summary>Inner nodes are named by their index, leaves by its complement.</summary>
+    private int Named(int index) => _nodes[index].IsLeaf ? ~index : index;
+
+    /// <summary>
+    /// Stack room a walk may need: each quad on the way down leaves at most three entries behind, and a quad
+    /// spans two levels. A tree built from nested boxes can be deep, so the room follows its height.
+    /// </summary>
+    private int StackNeed() => (2 * _nodes[_root].Height) + 8;
 
     private void InsertLeaf(int leaf)
     {
@@ -567,7 +592,6 @@ internal sealed class BoundsTree
         private readonly Vector128<float> _inverseX;
         private readonly Vector128<float> _inverseY;
         private readonly Vector128<float> _inverseZ;
-        private readonly Vector128<float> _growOut;
 
         public Ray(Vector3 origin, Vector3 direction, float grow)
         {
@@ -580,7 +604,6 @@ internal sealed class BoundsTree
             _inverseX = Vector128.Create(_inverse.ToScalar());
             _inverseY = Vector128.Create(_inverse.GetElement(1));
             _inverseZ = Vector128.Create(_inverse.GetElement(2));
-            _growOut = Vector128.Create(-grow, -grow, grow, grow);
         }
 
         /// <summary>Where the ray enters a box (0 when it starts inside), or +∞ when it misses within maxT.</summary>
@@ -600,41 +623,85 @@ internal sealed class BoundsTree
             return Vector128.ConditionalSelect(missed, Vector128.Create(float.PositiveInfinity), near).ToScalar();
         }
 
-        /// <summary>The same test on both boxes of a node's children at once.</summary>
+        /// <summary>The same test on the four boxes of a quad at once: each slot's entry, or +∞ where it misses.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Entries(in Children pair, float maxT, out float left, out float right)
+        public Vector128<float> Entries(in Quad quad, float maxT)
         {
-            var x = (pair.X + _growOut - _originX) * _inverseX;
-            var y = (pair.Y + _growOut - _originY) * _inverseY;
-            var z = (pair.Z + _growOut - _originZ) * _inverseZ;
-            var swapX = Vector128.Shuffle(x, Vector128.Create(2, 3, 0, 1));
-            var swapY = Vector128.Shuffle(y, Vector128.Create(2, 3, 0, 1));
-            var swapZ = Vector128.Shuffle(z, Vector128.Create(2, 3, 0, 1));
+            var x0 = (quad.MinX - _grow - _originX) * _inverseX;
+            var x1 = (quad.MaxX + _grow - _originX) * _inverseX;
+            var y0 = (quad.MinY - _grow - _originY) * _inverseY;
+            var y1 = (quad.MaxY + _grow - _originY) * _inverseY;
+            var z0 = (quad.MinZ - _grow - _originZ) * _inverseZ;
+            var z1 = (quad.MaxZ + _grow - _originZ) * _inverseZ;
             var near = Vector128.MaxNative(
-                Vector128.MaxNative(Vector128.MinNative(x, swapX), Vector128.MinNative(y, swapY)),
-                Vector128.MaxNative(Vector128.MinNative(z, swapZ), Vector128<float>.Zero));
+                Vector128.MaxNative(Vector128.MinNative(x0, x1), Vector128.MinNative(y0, y1)),
+                Vector128.MaxNative(Vector128.MinNative(z0, z1), Vector128<float>.Zero));
             var far = Vector128.MinNative(
-                Vector128.MinNative(Vector128.MaxNative(x, swapX), Vector128.MaxNative(y, swapY)),
-                Vector128.MinNative(Vector128.MaxNative(z, swapZ), Vector128.Create(maxT)));
-            var entry = Vector128.ConditionalSelect(Vector128.GreaterThan(near, far), Vector128.Create(float.PositiveInfinity), near);
-            left = entry.ToScalar();
-            right = entry.GetElement(1);
+                Vector128.MinNative(Vector128.MaxNative(x0, x1), Vector128.MaxNative(y0, y1)),
+                Vector128.MinNative(Vector128.MaxNative(z0, z1), Vector128.Create(maxT)));
+            return Vector128.ConditionalSelect(Vector128.GreaterThan(near, far), Vector128.Create(float.PositiveInfinity), near);
         }
 
         private static float Reciprocal(float d) => 1f / (d > -1e-20f && d < 1e-20f ? 1e-20f : d);
     }
 
     /// <summary>
-    /// An inner node's children with their boxes by axis (left min, right min, left max, right max), so a
-    /// ray tests both at once with few steps from load to answer.
+    /// An inner node's grandchildren (or a leaf child in place of its two) with their boxes by axis, so a ray
+    /// tests four boxes at once and descends two levels in one step. Kept up to date by every refit.
     /// </summary>
-    private struct Children
+    private struct Quad
     {
-        public Vector128<float> X;
-        public Vector128<float> Y;
-        public Vector128<float> Z;
-        public int Left;
-        public int Right;
+        /// <summary>Slot id of an empty slot: it would fail loudly if a walk ever took it.</summary>
+        public const int NoChild = int.MinValue;
+
+        public Vector128<float> MinX;
+        public Vector128<float> MinY;
+        public Vector128<float> MinZ;
+        public Vector128<float> MaxX;
+        public Vector128<float> MaxY;
+        public Vector128<float> MaxZ;
+        public Vector128<int> Ids;
+
+        /// <summary>A point at infinity: every ray with a finite reach misses it.</summary>
+        public static Aabb Empty => new(new Vector3(float.PositiveInfinity), new Vector3(float.PositiveInfinity));
+
+        public void Set(int slot, in Aabb box, int id)
+        {
+            MinX = MinX.WithElement(slot, box.Min.X);
+            MinY = MinY.WithElement(slot, box.Min.Y);
+            MinZ = MinZ.WithElement(slot, box.Min.Z);
+            MaxX = MaxX.WithElement(slot, box.Max.X);
+            MaxY = MaxY.WithElement(slot, box.Max.Y);
+            MaxZ = MaxZ.WithElement(slot, box.Max.Z);
+            Ids = Ids.WithElement(slot, id);
+        }
+
+        /// <summary>
+        /// The slots ordered by entry, nearest first. Entries are not negative, so their bits sort as integers;
+        /// the slot rides in the two lowest bits, which keeps the keys apart without a branch.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector128<int> NearestFirst(Vector128<float> entry)
+        {
+            var keys = (entry.AsInt32() & Vector128.Create(~3)) | Vector128.Create(0, 1, 2, 3);
+            keys = SortPairs(keys, Vector128.Create(1, 0, 3, 2), Vector128.Create(0, -1, 0, -1));
+            keys = SortPairs(keys, Vector128.Create(2, 3, 0, 1), Vector128.Create(0, 0, -1, -1));
+            keys = SortPairs(keys, Vector128.Create(0, 2, 1, 3), Vector128.Create(0, 0, -1, 0));
+            return keys & Vector128.Create(3);
+        }
+
+        /// <summary>Positions in the nearest-first order of all but the nearest of <paramref name="count"/> reached slots, farthest first.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector128<int> FarthestFirst(int count) =>
+            Vector128.Max(Vector128.Create(count - 1) - Vector128.Create(0, 1, 2, 3), Vector128<int>.Zero);
+
+        /// <summary>One stage of a sorting network: each lane meets its partner and keeps the smaller, or the larger where <paramref name="upper"/> is set.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector128<int> SortPairs(Vector128<int> keys, Vector128<int> partner, Vector128<int> upper)
+        {
+            var other = Vector128.Shuffle(keys, partner);
+            return Vector128.ConditionalSelect(upper, Vector128.Max(keys, other), Vector128.Min(keys, other));
+        }
     }
 
     private struct Node
