@@ -361,25 +361,37 @@ internal sealed class BoundsTree
         ref readonly var right = ref _nodes[node.Right];
         node.Box = Aabb.Union(left.Box, right.Box);
         node.Height = 1 + System.Math.Max(left.Height, right.Height);
-        ref var quad = ref _quads[index];
-        quad = default;
-        FillHalf(ref quad, 0, node.Left);
-        FillHalf(ref quad, 2, node.Right);
+        Slots(node.Left, out var a, out var b, out int idA, out int idB);
+        Slots(node.Right, out var c, out var d, out int idC, out int idD);
+        _quads[index] = new Quad
+        {
+            MinX = Vector128.Create(a.Min.X, b.Min.X, c.Min.X, d.Min.X),
+            MinY = Vector128.Create(a.Min.Y, b.Min.Y, c.Min.Y, d.Min.Y),
+            MinZ = Vector128.Create(a.Min.Z, b.Min.Z, c.Min.Z, d.Min.Z),
+            MaxX = Vector128.Create(a.Max.X, b.Max.X, c.Max.X, d.Max.X),
+            MaxY = Vector128.Create(a.Max.Y, b.Max.Y, c.Max.Y, d.Max.Y),
+            MaxZ = Vector128.Create(a.Max.Z, b.Max.Z, c.Max.Z, d.Max.Z),
+            Ids = Vector128.Create(idA, idB, idC, idD),
+        };
     }
 
-    /// <summary>Puts a child's two children in two slots of a quad; a leaf child takes one and leaves the other empty.</summary>
-    private void FillHalf(ref Quad quad, int slot, int child)
+    /// <summary>A child's two children as two slots of a quad; a leaf child takes the first and leaves the second empty.</summary>
+    private void Slots(int child, out Aabb first, out Aabb second, out int firstId, out int secondId)
     {
         ref readonly var node = ref _nodes[child];
         if (node.IsLeaf)
         {
-            quad.Set(slot, node.Box, ~child);
-            quad.Set(slot + 1, Quad.Empty, Quad.NoChild);
+            first = node.Box;
+            firstId = ~child;
+            second = Quad.Empty;
+            secondId = Quad.NoChild;
             return;
         }
 
-        quad.Set(slot, _nodes[node.Left].Box, Named(node.Left));
-        quad.Set(slot + 1, _nodes[node.Right].Box, Named(node.Right));
+        first = _nodes[node.Left].Box;
+        firstId = Named(node.Left);
+        second = _nodes[node.Right].Box;
+        secondId = Named(node.Right);
     }
 
     /// <summary>Inner nodes are named by their index, leaves by its complement.</summary>
@@ -664,17 +676,6 @@ internal sealed class BoundsTree
 
         /// <summary>A point at infinity: every ray with a finite reach misses it.</summary>
         public static Aabb Empty => new(new Vector3(float.PositiveInfinity), new Vector3(float.PositiveInfinity));
-
-        public void Set(int slot, in Aabb box, int id)
-        {
-            MinX = MinX.WithElement(slot, box.Min.X);
-            MinY = MinY.WithElement(slot, box.Min.Y);
-            MinZ = MinZ.WithElement(slot, box.Min.Z);
-            MaxX = MaxX.WithElement(slot, box.Max.X);
-            MaxY = MaxY.WithElement(slot, box.Max.Y);
-            MaxZ = MaxZ.WithElement(slot, box.Max.Z);
-            Ids = Ids.WithElement(slot, id);
-        }
 
         /// <summary>
         /// The slots ordered by entry, nearest first. Entries are not negative, so their bits sort as integers;
