@@ -21,6 +21,8 @@ internal interface IRayVisitor
 /// and go (after Box2D's b2DynamicTree). A leaf is only reinserted when its collider leaves its fat box.
 /// Leaves inserted one by one make a loose tree; after a batch (a scene being built) the inner nodes are
 /// rebuilt from the top by the surface-area heuristic, which makes rays visit far fewer nodes.
+/// Rays read each inner node's grandchildren as one quad of four boxes and so step two levels at a time;
+/// every refit lays out the quads it touches, so moving colliders and doors need nothing more.
 /// </summary>
 internal sealed class BoundsTree
 {
