@@ -174,7 +174,7 @@ internal sealed class BoundsTree
             if (id < 0)
             {
                 maxT = visitor.Visit(nodes[~id].Collider!, maxT);
-                bound = MathF.Min(maxT, bound);
+                bound = maxT < bound ? maxT : bound;
             }
             else
             {
@@ -183,13 +183,14 @@ internal sealed class BoundsTree
                 uint reached = Vector128.LessThanOrEqual(entry, Vector128.Create(bound)).ExtractMostSignificantBits();
                 if (reached != 0)
                 {
-                    var order = Quad.NearestFirst(entry);
-                    id = Vector128.ShuffleNative(quad.Ids, order).ToScalar();
+                    // The nearest slot alone decides where the walk goes next, so only it is on the way to the
+                    // next load; the full order is worked out when others wait on the stack, farthest first.
+                    var keys = Quad.Keys(entry);
+                    id = Vector128.ShuffleNative(quad.Ids, Quad.Nearest(keys)).ToScalar();
                     int count = BitOperations.PopCount(reached);
                     if (count > 1)
                     {
-                        // The others go on the stack farthest first, so the nearer of them comes off next.
-                        var pushed = Vector128.ShuffleNative(order, Quad.FarthestFirst(count));
+                        var pushed = Vector128.ShuffleNative(Quad.NearestFirst(keys), Quad.FarthestFirst(count));
                         Vector128.ShuffleNative(quad.Ids, pushed).CopyTo(stack[top..]);
                         Vector128.ShuffleNative(entry, pushed).CopyTo(entries[top..]);
                         top += count - 1;
@@ -597,24 +598,31 @@ internal sealed class BoundsTree
     /// </summary>
     private readonly struct Ray
     {
-        private readonly Vector128<float> _origin;
+        private readonly Vector128<float> _low;
+        private readonly Vector128<float> _high;
         private readonly Vector128<float> _inverse;
-        private readonly Vector128<float> _grow;
-        private readonly Vector128<float> _originX;
-        private readonly Vector128<float> _originY;
-        private readonly Vector128<float> _originZ;
+        private readonly Vector128<float> _lowX;
+        private readonly Vector128<float> _lowY;
+        private readonly Vector128<float> _lowZ;
+        private readonly Vector128<float> _highX;
+        private readonly Vector128<float> _highY;
+        private readonly Vector128<float> _highZ;
         private readonly Vector128<float> _inverseX;
         private readonly Vector128<float> _inverseY;
         private readonly Vector128<float> _inverseZ;
 
+        /// <summary>Growing the boxes is moving the origin against each face, so it is done once per ray.</summary>
         public Ray(Vector3 origin, Vector3 direction, float grow)
         {
-            _origin = origin.AsVector128();
+            _low = (origin + new Vector3(grow)).AsVector128();
+            _high = (origin - new Vector3(grow)).AsVector128();
             _inverse = Vector128.Create(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z), 0f);
-            _grow = Vector128.Create(grow);
-            _originX = Vector128.Create(origin.X);
-            _originY = Vector128.Create(origin.Y);
-            _originZ = Vector128.Create(origin.Z);
+            _lowX = Vector128.Create(_low.ToScalar());
+            _lowY = Vector128.Create(_low.GetElement(1));
+            _lowZ = Vector128.Create(_low.GetElement(2));
+            _highX = Vector128.Create(_high.ToScalar());
+            _highY = Vector128.Create(_high.GetElement(1));
+            _highZ = Vector128.Create(_high.GetElement(2));
             _inverseX = Vector128.Create(_inverse.ToScalar());
             _inverseY = Vector128.Create(_inverse.GetElement(1));
             _inverseZ = Vector128.Create(_inverse.GetElement(2));
@@ -625,8 +633,8 @@ internal sealed class BoundsTree
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float Entry(in Aabb box, float maxT)
         {
-            var a = (box.Min.AsVector128() - _grow - _origin) * _inverse;
-            var b = (box.Max.AsVector128() + _grow - _origin) * _inverse;
+            var a = (box.Min.AsVector128() - _low) * _inverse;
+            var b = (box.Max.AsVector128() - _high) * _inverse;
             var near = Vector128.MinNative(a, b);
             var far = Vector128.MaxNative(a, b).WithElement(3, maxT);
             near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
@@ -641,12 +649,12 @@ internal sealed class BoundsTree
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector128<float> Entries(in Quad quad, float maxT)
         {
-            var x0 = (quad.MinX - _grow - _originX) * _inverseX;
-            var x1 = (quad.MaxX + _grow - _originX) * _inverseX;
-            var y0 = (quad.MinY - _grow - _originY) * _inverseY;
-            var y1 = (quad.MaxY + _grow - _originY) * _inverseY;
-            var z0 = (quad.MinZ - _grow - _originZ) * _inverseZ;
-            var z1 = (quad.MaxZ + _grow - _originZ) * _inverseZ;
+            var x0 = (quad.MinX - _lowX) * _inverseX;
+            var x1 = (quad.MaxX - _highX) * _inverseX;
+            var y0 = (quad.MinY - _lowY) * _inverseY;
+            var y1 = (quad.MaxY - _highY) * _inverseY;
+            var z0 = (quad.MinZ - _lowZ) * _inverseZ;
+            var z1 = (quad.MaxZ - _highZ) * _inverseZ;
             var near = Vector128.MaxNative(
                 Vector128.MaxNative(Vector128.MinNative(x0, x1), Vector128.MinNative(y0, y1)),
                 Vector128.MaxNative(Vector128.MinNative(z0, z1), Vector128<float>.Zero));
@@ -680,13 +688,26 @@ internal sealed class BoundsTree
         public static Aabb Empty => new(new Vector3(float.PositiveInfinity), new Vector3(float.PositiveInfinity));
 
         /// <summary>
-        /// The slots ordered by entry, nearest first. Entries are not negative, so their bits sort as integers;
-        /// the slot rides in the two lowest bits, which keeps the keys apart without a branch.
+        /// Sort keys of the slots' entries. Entries are not negative, so their bits order as integers; the slot
+        /// rides in the two lowest bits, which keeps the keys apart and names the slot without a branch.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public static Vector128<int> NearestFirst(Vector128<float> entry)
+        public static Vector128<int> Keys(Vector128<float> entry) =>
+            (entry.AsInt32() & Vector128.Create(~3)) | Vector128.Create(0, 1, 2, 3);
+
+        /// <summary>The slot of the smallest key, in every lane.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector128<int> Nearest(Vector128<int> keys)
         {
-            var keys = (entry.AsInt32() & Vector128.Create(~3)) | Vector128.Create(0, 1, 2, 3);
+            keys = Vector128.Min(keys, Vector128.Shuffle(keys, Vector128.Create(1, 0, 3, 2)));
+            keys = Vector128.Min(keys, Vector128.Shuffle(keys, Vector128.Create(2, 3, 0, 1)));
+            return keys & Vector128.Create(3);
+        }
+
+        /// <summary>The slots ordered by key, nearest first.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector128<int> NearestFirst(Vector128<int> keys)
+        {
             keys = SortPairs(keys, Vector128.Create(1, 0, 3, 2), Vector128.Create(0, -1, 0, -1));
             keys = SortPairs(keys, Vector128.Create(2, 3, 0, 1), Vector128.Create(0, 0, -1, -1));
             keys = SortPairs(keys, Vector128.Create(0, 2, 1, 3), Vector128.Create(0, 0, -1, 0));
