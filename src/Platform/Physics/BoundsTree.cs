@@ -402,7 +402,7 @@ internal sealed class BoundsTree
 
     /// <summary>
     /// Stack room a walk may need: each quad on the way down leaves at most three entries behind, and a quad
-    /// spans two levels. A tree built from nested boxes can be deep, so the room follows its height.
+    /// spans two levels. The surface-area build does not balance, so the room follows the tree's height.
     /// </summary>
     private int StackNeed() => (2 * _nodes[_root].Height) + 8;
 
