@@ -37,6 +37,17 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>Writes nothing but depth: the pass that lets the lit pass shade each pixel once.</summary>
+    public const string DepthOnly = """
+        #version 330
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(0.0);
+        }
+        """;
+
     private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;

@@ -10,10 +10,11 @@ using GameTexture = Creakhouse.Platform.Rendering.Texture;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active camera's view of the render world with the lit shaders: the merged static geometry
-/// in view first, nearest first so that walls hide what lies behind them before it is shaded, then each
-/// moving renderer in view with its own model matrix, then the camera's overlay layers (the item in the
-/// hand) over a depth buffer of their own. Each draw is lit by the lights whose reach touches its box.
+/// Draws the active camera's view of the render world with the lit shaders: the static geometry first,
+/// into the depth buffer alone and then lit where in view, so each of its pixels is shaded once however
+/// many walls lie behind it, then each moving renderer in view with its own model matrix, then the
+/// camera's overlay layers (the item in the hand) over a depth buffer of their own. Each draw is lit by
+/// the lights whose reach touches its box.
 /// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
 /// them unused.
 /// </summary>
@@ -22,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly Texture2D _white;
     private readonly Raylib_cs.Mesh _speck;
+    private readonly Shader _depthOnly;
     private readonly StaticBatches _statics;
     private readonly LightSet _lights = new();
     private readonly Dictionary<ShaderKey, LitShader> _shaders = [];
@@ -31,8 +33,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly HashSet<FogMode> _warmed = [];
     private readonly List<GameMesh> _unusedMeshes = [];
     private readonly List<GameTexture> _unusedTextures = [];
-    private int[] _drawOrder = [];
-    private float[] _drawDistances = [];
     private Raylib_cs.Material _material;
     private Camera? _camera;
     private RenderTexture2D _overlay;
@@ -51,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(_white, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_white, TextureWrap.Repeat);
         _speck = GpuMeshes.Upload(GameMesh.Box);
+        _depthOnly = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.DepthOnly);
         _statics = new StaticBatches(Refuse);
         runtime.Scenes.SceneActivated += _ => _sweepAfterDraw = true;
     }
@@ -121,6 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadRenderTexture(_overlay);
         }
 
+        Raylib.UnloadShader(_depthOnly);
         Raylib.UnloadMesh(_speck);
         Raylib.UnloadTexture(_white);
         Raylib.MemFree(_material.Maps);
@@ -138,6 +140,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var model = Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position + t.Forward);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         CameraView.Begin(camera);
+        Rlgl.ColorMask(false, false, false, false);
+        _material.Shader = _depthOnly;
+        Raylib.DrawMesh(_speck, _material, RaylibSpace.Model(model));
+        Rlgl.ColorMask(true, true, true, true);
         foreach (int spots in LightSet.Counts[..2])
         {
             foreach (int points in LightSet.Counts)
@@ -150,36 +156,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>The merged meshes whose box is in view, nearest box first.</summary>
+    /// <summary>
+    /// All static geometry into the depth buffer in a call or two, then the merged meshes whose box is in
+    /// view lit: each pixel is shaded once, by the surface that ends up in front.
+    /// </summary>
     private void DrawStatics(Camera camera)
     {
-        var batches = _statics.Batches;
-        if (_drawOrder.Length < batches.Count)
+        Rlgl.ColorMask(false, false, false, false);
+        _material.Shader = _depthOnly;
+        var depthMeshes = _statics.DepthMeshes;
+        for (int i = 0; i < depthMeshes.Count; i++)
         {
-            _drawOrder = new int[batches.Count];
-            _drawDistances = new float[batches.Count];
+            Raylib.DrawMesh(depthMeshes[i], _material, Matrix4x4.Identity);
         }
 
+        Rlgl.ColorMask(true, true, true, true);
         float aspect = Aspect();
-        var eye = camera.Transform.Position;
-        int count = 0;
+        var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (camera.SphereInView(batch.Centre, batch.Radius, aspect))
             {
-                _drawOrder[count] = i;
-                _drawDistances[count] = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, batch.Min, batch.Max));
-                count++;
+                _lights.Select(batch.Min, batch.Max);
+                DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
             }
-        }
-
-        Array.Sort(_drawDistances, _drawOrder, 0, count);
-        for (int i = 0; i < count; i++)
-        {
-            var batch = batches[_drawOrder[i]];
-            _lights.Select(batch.Min, batch.Max);
-            DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
         }
     }
 

@@ -7,13 +7,15 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// The static renderers of the live scenes merged into large world-space meshes, one per material and
-/// part of the level: a software rasteriser pays about as much for a draw call as for thousands of
+/// part of the level, and once more into as few meshes as an upload holds, whatever their material, for
+/// the depth pass: a software rasteriser pays about as much for a draw call as for thousands of
 /// triangles, so a room of crates costs a handful of calls instead of one per crate. Rebuilt when the
 /// static set changes or one of its members moves.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     private readonly List<Batch> _batches = [];
+    private readonly List<Raylib_cs.Mesh> _depthMeshes = [];
     private readonly List<(MeshRenderer Renderer, int TransformVersion)> _members = [];
     private readonly Action<MeshRenderer> _oversized;
     private int _builtVersion = -1;
@@ -25,6 +27,9 @@ internal sealed class StaticBatches : IDisposable
     }
 
     public IReadOnlyList<Batch> Batches => _batches;
+
+    /// <summary>Every member's triangles, for filling the depth buffer in a call or two.</summary>
+    public IReadOnlyList<Raylib_cs.Mesh> DepthMeshes => _depthMeshes;
 
     public int MemberCount => _members.Count;
 
@@ -59,22 +64,41 @@ internal sealed class StaticBatches : IDisposable
     {
         Clear();
         _builtVersion = world.StaticVersion;
+        var depth = new List<MeshRenderer>();
+        int depthVertices = 0;
+        int depthTriangles = 0;
         foreach (var run in StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized))
         {
-            _batches.Add(new Batch(run.Material, Merge(run), run.BoundsMin, run.BoundsMax));
+            _batches.Add(new Batch(run.Material, Merge(run.Renderers, run.VertexCount, run.TriangleCount), run.BoundsMin, run.BoundsMax));
             foreach (var renderer in run.Renderers)
             {
                 _members.Add((renderer, renderer.Transform.Version));
+                if (depthVertices + renderer.Mesh!.VertexCount > GpuMeshes.MaxVertices)
+                {
+                    _depthMeshes.Add(Merge(depth, depthVertices, depthTriangles));
+                    depth.Clear();
+                    depthVertices = 0;
+                    depthTriangles = 0;
+                }
+
+                depth.Add(renderer);
+                depthVertices += renderer.Mesh.VertexCount;
+                depthTriangles += renderer.Mesh.TriangleCount;
             }
+        }
+
+        if (depth.Count > 0)
+        {
+            _depthMeshes.Add(Merge(depth, depthVertices, depthTriangles));
         }
     }
 
-    private static Raylib_cs.Mesh Merge(StaticBatchPlan.Run run)
+    private static Raylib_cs.Mesh Merge(IReadOnlyList<MeshRenderer> renderers, int vertices, int triangles)
     {
-        var gpu = GpuMeshes.Allocate(run.VertexCount, run.TriangleCount);
+        var gpu = GpuMeshes.Allocate(vertices, triangles);
         int v = 0;
         int t = 0;
-        foreach (var renderer in run.Renderers)
+        foreach (var renderer in renderers)
         {
             var mesh = renderer.Mesh!;
             var world = renderer.Transform.LocalToWorld;
@@ -95,7 +119,13 @@ internal sealed class StaticBatches : IDisposable
             Raylib.UnloadMesh(batch.Mesh);
         }
 
+        foreach (var mesh in _depthMeshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
         _batches.Clear();
+        _depthMeshes.Clear();
         _members.Clear();
     }
 
