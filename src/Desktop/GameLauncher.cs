@@ -184,7 +184,9 @@ public static class GameLauncher
         private readonly InputRecordWriter? _recorder;
         private readonly IDeviceSource _source;
         private readonly FrameStats _stats;
+        private readonly FrameStats _work;
         private readonly FrameStats _baselineStats;
+        private readonly FramePacer _pacer = new();
         private bool _screenshotTaken;
 
         public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
@@ -193,6 +195,7 @@ public static class GameLauncher
             _replay = replay;
             _recorder = recorder;
             _stats = new FrameStats(options.Frames ?? 4096);
+            _work = new FrameStats(options.Frames ?? 4096);
             _baselineStats = new FrameStats(options.Frames ?? 16);
             _window = options.Headless ? null : new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
@@ -277,12 +280,23 @@ public static class GameLauncher
                     _screenshotTaken |= saveAs is not null;
                 }
 
-                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                double work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                (baseline ? _baselineStats : _stats).Add(ms, bytes);
                 if (_window is not null)
                 {
-                    GameWindow.WaitForNextFrame(start);
+                    _pacer.Wait(start);
+                }
+
+                // For the player a frame lasts from its start to the next one's: its work and its wait for its turn.
+                double frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (baseline)
+                {
+                    _baselineStats.Add(work, bytes);
+                }
+                else
+                {
+                    _work.Add(work, bytes);
+                    _stats.Add(frame, bytes);
                 }
             }
         }
@@ -343,16 +357,16 @@ public static class GameLauncher
         {
             if (_options.Tour is null)
             {
-                _runtime.Log.Info(_stats.Summary());
+                _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));
             }
 
             if (_options.DrawBaseline)
             {
                 _runtime.Log.Info(_baselineStats.Summary("Baseline DrawCube loop"));
-                double ratio = _baselineStats.Median > 0 ? _stats.Median / _baselineStats.Median : double.NaN;
+                double ratio = _baselineStats.Median > 0 ? _work.Median / _baselineStats.Median : double.NaN;
                 _runtime.Log.Info(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"Renderer against the DrawCube loop: median {_stats.Median:F3} ms against {_baselineStats.Median:F3} ms, ratio {ratio:F3}"));
+                    $"Renderer against the DrawCube loop: median work {_work.Median:F3} ms against {_baselineStats.Median:F3} ms, ratio {ratio:F3}"));
             }
 
             if (_options.Screenshot is not null && _window is not null && !_screenshotTaken)

@@ -18,7 +18,6 @@ internal sealed class GameWindow : IAppHost, IDisposable
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Creakhouse";
-    private const double FrameSeconds = 1.0 / 60.0;
 
     private readonly string _scratchDir;
     private readonly string _originalDir;
@@ -117,16 +116,6 @@ internal sealed class GameWindow : IAppHost, IDisposable
 
         Raylib.EndDrawing();
         _previous = devices;
-    }
-
-    /// <summary>Sleeps out the rest of a 60 Hz frame that began at the given timestamp.</summary>
-    public static void WaitForNextFrame(long frameStart)
-    {
-        double left = FrameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0.001)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(left));
-        }
     }
 
     public void Quit() => _quit = true;

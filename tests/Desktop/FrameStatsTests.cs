@@ -23,6 +23,22 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void A_paced_run_reports_its_frames_from_one_to_the_next_and_what_their_work_took()
+    {
+        var frames = new FrameStats();
+        var work = new FrameStats();
+        for (int i = 0; i < 100; i++)
+        {
+            work.Add(i < 98 ? 10 : 20, 0);
+            frames.Add(i < 98 ? 16.667 : 20, 0);
+        }
+
+        Assert.StartsWith(
+            "Frame statistics: 100 frames, median 16.667 ms, p95 16.667 ms, p99 20.000 ms, of which work median 10.000 ms, p95 10.000 ms, p99 20.000 ms, 0.0 managed bytes",
+            frames.Summary(work: work));
+    }
+
+    [Fact]
     public void A_few_loads_and_events_raise_the_mean_but_not_the_median_and_are_counted_apart()
     {
         var stats = new FrameStats();

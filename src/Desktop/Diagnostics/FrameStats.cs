@@ -4,9 +4,10 @@ namespace Creakhouse.Desktop.Diagnostics;
 
 /// <summary>
 /// Frame times and managed allocations of a run, kept in arrays that grow by doubling so that keeping
-/// them costs nothing per frame. The exit line reports frames, median / p95 / p99 frame time and bytes
-/// allocated per frame: the mean, and beside it the median frame, how many frames allocated at all and the
-/// largest, so that a few loads and events cannot pass for garbage made in every frame, nor hide in it.
+/// them costs nothing per frame. The exit line reports frames, median / p95 / p99 frame time (and, for a
+/// paced window, what the frames' own work took) and bytes allocated per frame: the mean, and beside it
+/// the median frame, how many frames allocated at all and the largest, so that a few loads and events
+/// cannot pass for garbage made in every frame, nor hide in it.
 /// </summary>
 public sealed class FrameStats
 {
@@ -122,9 +123,18 @@ public sealed class FrameStats
         }
     }
 
-    public string Summary(string label = "Frame statistics") => string.Create(
+    /// <param name="label">What the line is about.</param>
+    /// <param name="work">
+    /// When frames were paced, the time each frame's own work took, which the wait for its turn hides:
+    /// these times are then from one frame to the next.
+    /// </param>
+    public string Summary(string label = "Frame statistics", FrameStats? work = null) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{label}: {Count} frames, median {Median:F3} ms, p95 {Percentile(95):F3} ms, p99 {Percentile(99):F3} ms, "
+        $"{label}: {Count} frames, median {Median:F3} ms, p95 {Percentile(95):F3} ms, p99 {Percentile(99):F3} ms, {WorkPart(work)}"
         + $"{AllocatedPerFrame:F1} managed bytes allocated per frame, {MedianAllocated} B in the median frame, "
         + $"{AllocatingFrames} of {MeasuredFrames} frames after warm-up allocated, at most {MostAllocated} B in one");
+
+    private static string WorkPart(FrameStats? work) => work is null ? string.Empty : string.Create(
+        CultureInfo.InvariantCulture,
+        $"of which work median {work.Median:F3} ms, p95 {work.Percentile(95):F3} ms, p99 {work.Percentile(99):F3} ms, ");
 }

@@ -83,6 +83,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _statics.Refresh(world);
         _lights.Choose(world.Lights, camera, Aspect());
 
+        // Every lit surface is opaque: blending would only read back the pixel it then covers.
+        Rlgl.DisableColorBlend();
         CameraView.Begin(camera);
         DrawStatics(camera);
         bool overlayPending = DrawMoving(camera, overlay: false);
@@ -91,6 +93,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             DrawOverlay(camera);
         }
+
+        Rlgl.EnableColorBlend();
 
         if (_sweepAfterDraw)
         {
@@ -129,27 +133,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a speck in front of the camera with every program this fog may need before the frame is
-    /// cleared. The driver turns a program into machine code at its first draw, which takes a tenth of a
-    /// second on a software rasteriser: done here, it costs one frame as a scene starts instead of a
-    /// stutter each time play first meets a new mix of lights.
+    /// Draws a speck in front of the camera with every program this fog may need, on the screen and into
+    /// the overlay's target, before the frame is cleared. The driver turns a program into machine code at
+    /// its first draw into each kind of target, which takes a tenth of a second on a software rasteriser:
+    /// done here, it costs one frame as a scene starts instead of a stutter each time play first meets a
+    /// new mix of lights or the hand first holds something.
     /// </summary>
     private void WarmUp(Camera camera)
     {
+        Rlgl.DisableColorBlend();
+        DrawSpecks(camera);
+        Raylib.BeginTextureMode(OverlayTarget());
+        DrawSpecks(camera);
+        Raylib.EndTextureMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A speck with the depth pass's program and with each lit program, drawn as the frame draws them.</summary>
+    private void DrawSpecks(Camera camera)
+    {
         var t = camera.Transform;
-        var model = Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position + t.Forward);
+        var model = RaylibSpace.Model(Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position + t.Forward));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         CameraView.Begin(camera);
         Rlgl.ColorMask(false, false, false, false);
         _material.Shader = _depthOnly;
-        Raylib.DrawMesh(_speck, _material, RaylibSpace.Model(model));
+        Raylib.DrawMesh(_speck, _material, model);
         Rlgl.ColorMask(true, true, true, true);
         foreach (int spots in LightSet.Counts[..2])
         {
             foreach (int points in LightSet.Counts)
             {
                 _material.Shader = Program(new ShaderKey(points, spots, camera.Fog)).Shader;
-                Raylib.DrawMesh(_speck, _material, RaylibSpace.Model(model));
+                Raylib.DrawMesh(_speck, _material, model);
             }
         }
 
@@ -240,6 +256,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
+        Raylib.BeginTextureMode(OverlayTarget());
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        CameraView.Begin(camera);
+        DrawMoving(camera, overlay: true);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+
+        // Laid over the frame by its alpha; render targets are stored bottom-up.
+        Rlgl.EnableColorBlend();
+        Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+    }
+
+    /// <summary>The overlay's render target, made or remade to the window's size.</summary>
+    private RenderTexture2D OverlayTarget()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
         if (!Raylib.IsRenderTextureValid(_overlay) || _overlay.Texture.Width != width || _overlay.Texture.Height != height)
         {
             if (Raylib.IsRenderTextureValid(_overlay))
@@ -250,15 +283,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _overlay = Raylib.LoadRenderTexture(width, height);
         }
 
-        Raylib.BeginTextureMode(_overlay);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        CameraView.Begin(camera);
-        DrawMoving(camera, overlay: true);
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
-        // Render targets are stored bottom-up.
-        Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        return _overlay;
     }
 
     private static (Vector3 Centre, float Radius) BoundingSphere(MeshRenderer renderer, GameMesh mesh)
