@@ -12,7 +12,7 @@ namespace Creakhouse.Content.World;
 
 /// <summary>
 /// A door hung on a hinge at its left edge: the leaf is made of its two sides, each a half-thick box that
-/// rays hit and that carries <see cref="DoorSiders"/>. Side A faces the door's back (−Z), so whoever opens
+/// rays hit and that carries <see cref="DoorSiders"/>, and is drawn in two calls, its wood and its knobs. Side A faces the door's back (−Z), so whoever opens
 /// it from A pushes the leaf towards +Z, and from B towards −Z. The whole door is left out of the nav-mesh
 /// bake, so the enemy plans through closed doors and opens them as it comes.
 /// </summary>
@@ -37,6 +37,9 @@ public static class DoorBuilder
     private static readonly Material Wood = new("DoorWood") { Color = new Color(0.36f, 0.24f, 0.16f) };
     private static readonly Material Brass = new("DoorKnob") { Color = new Color(0.7f, 0.58f, 0.3f), Emission = new Color(0.05f, 0.04f, 0.02f) };
 
+    // A knob is a few pixels across, so a coarse ball does; both share one mesh, so a door costs two draws.
+    private static readonly Lazy<Mesh> Knobs = new(() => KnobPair(Mesh.CreateSphere(0.03f, segments: 10, rings: 6)));
+
     /// <summary>A closed door whose hinge stands at <paramref name="hinge"/> on the floor, turned by <paramref name="yaw"/> degrees.</summary>
     public static Door Build(Scene scene, string name, Vector3 hinge, float yaw, DoorSounds sounds, bool locked = false, int keyID = -1)
     {
@@ -60,32 +63,52 @@ public static class DoorBuilder
         door.tryOpenSound = sounds.TryOpen;
         door.unlockSound = sounds.Unlock;
 
-        AddSide(leaf, door, "SideA", 0, -1f);
-        AddSide(leaf, door, "SideB", 1, 1f);
+        AddSide(leaf, door, "SideA", 0);
+        AddSide(leaf, door, "SideB", 1);
+        var panel = scene.CreateObject("Panel", leaf.Transform);
+        panel.Transform.LocalPosition = new Vector3(Width * 0.5f, Height * 0.5f, 0f);
+        panel.Transform.LocalScale = new Vector3(Width, Height, Thickness);
+        AddRenderer(panel, Mesh.Box, Wood);
+        AddRenderer(scene.CreateObject("Knobs", leaf.Transform), Knobs.Value, Brass);
         return door;
     }
 
-    /// <summary>Half of the leaf's thickness on the given face, with its knob.</summary>
-    private static void AddSide(GameObject leaf, Door door, string name, int sideID, float face)
+    /// <summary>Half of the leaf's thickness: A towards −Z, B towards +Z.</summary>
+    private static void AddSide(GameObject leaf, Door door, string name, int sideID)
     {
-        var scene = leaf.Scene;
-        var side = scene.CreateObject(name, leaf.Transform);
+        var side = leaf.Scene.CreateObject(name, leaf.Transform);
         side.Layer = SideLayer;
         side.Tag = PlayerBuilder.InteractTag;
-        side.Transform.LocalPosition = new Vector3(Width * 0.5f, Height * 0.5f, face * Thickness * 0.25f);
+        side.Transform.LocalPosition = new Vector3(Width * 0.5f, Height * 0.5f, Face(sideID) * Thickness * 0.25f);
         var box = side.AddComponent<BoxCollider>();
         box.Size = new Vector3(Width, Height, Thickness * 0.5f);
         var siders = side.AddComponent<DoorSiders>();
         siders.doorSideID = sideID;
         siders.genDoor = door;
+    }
 
-        var panel = scene.CreateObject("Panel", side.Transform);
-        panel.Transform.LocalScale = new Vector3(Width, Height, Thickness * 0.5f);
-        AddRenderer(panel, Mesh.Box, Wood);
-        var knob = scene.CreateObject("Knob", side.Transform);
-        knob.Transform.LocalPosition = new Vector3((Width * 0.5f) - 0.1f, -0.1f, face * Thickness * 0.5f);
-        knob.Transform.LocalScale = new Vector3(0.06f);
-        AddRenderer(knob, Mesh.Sphere, Brass);
+    private static float Face(int sideID) => sideID == 0 ? -1f : 1f;
+
+    /// <summary>A knob on each face of the leaf, near its free edge, in the leaf's space.</summary>
+    private static Mesh KnobPair(Mesh ball)
+    {
+        var b = new MeshBuilder();
+        for (int sideID = 0; sideID < 2; sideID++)
+        {
+            var at = new Vector3(Width - 0.1f, (Height * 0.5f) - 0.1f, Face(sideID) * Thickness * 0.75f);
+            int first = b.VertexCount;
+            for (int i = 0; i < ball.Vertices.Length; i++)
+            {
+                b.AddVertex(ball.Vertices[i] + at, ball.Normals[i], ball.Uvs[i]);
+            }
+
+            for (int i = 0; i < ball.Triangles.Length; i += 3)
+            {
+                b.AddTriangle(first + ball.Triangles[i], first + ball.Triangles[i + 1], first + ball.Triangles[i + 2]);
+            }
+        }
+
+        return b.Build("DoorKnobs");
     }
 
     private static void AddRenderer(GameObject obj, Mesh mesh, Material material)
