@@ -24,11 +24,14 @@ public sealed class AdOverlayDrawer : IScreenLayer
     public void Draw(Runtime runtime, int width, int height)
     {
         var ads = runtime.Ads;
-        foreach (var banner in ads.Overlay.Banners)
+
+        // Indexed: a foreach over the read-only list would box its enumerator every frame a banner is up.
+        var banners = ads.Overlay.Banners;
+        for (int i = 0; i < banners.Count; i++)
         {
-            if (banner.IsOnScreen)
+            if (banners[i].IsOnScreen)
             {
-                DrawBanner(banner, width, height);
+                DrawBanner(banners[i], width, height);
             }
         }
 
