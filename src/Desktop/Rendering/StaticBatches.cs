@@ -7,13 +7,16 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// The static renderers of the live scenes merged into large world-space meshes, one per material and
-/// part of the level, and once more into as few meshes as an upload holds, whatever their material, for
-/// the depth pass: a software rasteriser pays about as much for a draw call as for thousands of
-/// triangles, so a room of crates costs a handful of calls instead of one per crate. Rebuilt when the
-/// static set changes or one of its members moves.
+/// part of the level, and the large ones once more into as few meshes as an upload holds, whatever their
+/// material, for the depth pass: a software rasteriser pays about as much for a draw call as for
+/// thousands of triangles, so a room of crates costs a handful of calls instead of one per crate.
+/// Rebuilt when the static set changes or one of its members moves.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    /// <summary>Square metres of its largest side from which a renderer goes into the depth pass.</summary>
+    private const float OccluderArea = 1f;
+
     private readonly List<Batch> _batches = [];
     private readonly List<Raylib_cs.Mesh> _depthMeshes = [];
     private readonly List<(MeshRenderer Renderer, int TransformVersion)> _members = [];
@@ -73,6 +76,11 @@ internal sealed class StaticBatches : IDisposable
             foreach (var renderer in run.Renderers)
             {
                 _members.Add((renderer, renderer.Transform.Version));
+                if (!IsOccluder(renderer))
+                {
+                    continue;
+                }
+
                 if (depthVertices + renderer.Mesh!.VertexCount > GpuMeshes.MaxVertices)
                 {
                     _depthMeshes.Add(Merge(depth, depthVertices, depthTriangles));
@@ -91,6 +99,18 @@ internal sealed class StaticBatches : IDisposable
         {
             _depthMeshes.Add(Merge(depth, depthVertices, depthTriangles));
         }
+    }
+
+    /// <summary>
+    /// Whether a renderer is worth a place in the depth pass: walls, floors and large furniture hide much
+    /// for few triangles, while small things hide little and would cost their triangles twice.
+    /// </summary>
+    private static bool IsOccluder(MeshRenderer renderer)
+    {
+        var (min, max) = StaticBatchPlan.WorldBounds(renderer);
+        var size = max - min;
+        float largestFace = MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.X * size.Z));
+        return largestFace >= OccluderArea;
     }
 
     private static Raylib_cs.Mesh Merge(IReadOnlyList<MeshRenderer> renderers, int vertices, int triangles)
