@@ -21,6 +21,11 @@ public sealed class AdOverlayDrawer : IScreenLayer
     private static readonly RaylibColor Veil = new(0, 0, 0, 150);
     private static readonly RaylibColor Backdrop = new(16, 18, 24, 255);
 
+    private readonly List<string> _wrapped = [];
+    private string? _wrappedText;
+    private int _wrappedSize;
+    private int _wrappedWidth;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var ads = runtime.Ads;
@@ -100,7 +105,7 @@ public sealed class AdOverlayDrawer : IScreenLayer
         DrawClose(AdOverlayLayout.DebuggerClose(width, height), true);
     }
 
-    private static void DrawConsent(ConsentDialog dialog, int width, int height)
+    private void DrawConsent(ConsentDialog dialog, int width, int height)
     {
         Raylib.DrawRectangle(0, 0, width, height, Veil);
         var panel = AdOverlayLayout.ConsentPanel(width, height);
@@ -112,9 +117,10 @@ public sealed class AdOverlayDrawer : IScreenLayer
         int y = (int)(panel.Y + (14f * d));
         Raylib.DrawText(dialog.Title, x, y, size + 6, Ink);
         y += (size + 6) * 2;
-        foreach (var line in Wrap(dialog.Text, size, (int)(panel.Width - (28f * d))))
+        var lines = WrappedLines(dialog.Text, size, (int)(panel.Width - (28f * d)));
+        for (int i = 0; i < lines.Count; i++)
         {
-            Raylib.DrawText(line, x, y, size, Faint);
+            Raylib.DrawText(lines[i], x, y, size, Faint);
             y += (int)(size * 1.4f);
         }
 
@@ -144,6 +150,21 @@ public sealed class AdOverlayDrawer : IScreenLayer
     {
         int w = Raylib.MeasureText(text, size);
         Raylib.DrawText(text, (int)(r.X + ((r.Width - w) / 2f)), (int)(r.Y + ((r.Height - size) / 2f)), size, colour);
+    }
+
+    /// <summary>The text's lines for this size and width, wrapped again only when one of them changes.</summary>
+    private List<string> WrappedLines(string text, int size, int width)
+    {
+        if (!ReferenceEquals(text, _wrappedText) || size != _wrappedSize || width != _wrappedWidth)
+        {
+            _wrappedText = text;
+            _wrappedSize = size;
+            _wrappedWidth = width;
+            _wrapped.Clear();
+            _wrapped.AddRange(Wrap(text, size, width));
+        }
+
+        return _wrapped;
     }
 
     private static IEnumerable<string> Wrap(string text, int size, int width)
