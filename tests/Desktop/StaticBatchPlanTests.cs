@@ -82,6 +82,22 @@ public class StaticBatchPlanTests
         Assert.Equal(new Vector3(-0.5f), runs[0].BoundsMin);
     }
 
+    [Fact]
+    public void Only_large_pieces_go_into_the_depth_pass_whatever_their_material_in_meshes_an_upload_holds()
+    {
+        var walls = Enumerable.Range(0, 5).Select(i => Add(i % 2 == 0 ? _wood : _stone, isStatic: true)).ToList();
+        walls.ForEach(w => w.Transform.LocalScale = new Vector3(4f, 3f, 0.2f));
+        var crate = Add(_wood, isStatic: true);
+        crate.Transform.LocalScale = new Vector3(0.7f);
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, maxVertices: 50, _ => Assert.Fail("nothing is too large"));
+
+        var depth = StaticBatchPlan.DepthRuns(runs, maxVertices: 50);
+
+        Assert.Equal(walls.ToHashSet(), depth.SelectMany(d => d.Renderers).ToHashSet());
+        Assert.Equal([2, 2, 1], depth.Select(d => d.Renderers.Count));
+        Assert.All(depth, d => Assert.Equal(d.Renderers.Sum(r => r.Mesh!.VertexCount), d.VertexCount));
+    }
+
     private MeshRenderer Add(Material? material, bool isStatic, Mesh? mesh = null)
     {
         var renderer = _runtime.Scenes.ActiveScene.CreateObject("Piece").AddComponent<MeshRenderer>();

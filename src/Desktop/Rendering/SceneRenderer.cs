@@ -11,8 +11,8 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active camera's view of the render world with the lit shaders: the static geometry first,
-/// into the depth buffer alone and then lit where in view, so each of its pixels is shaded once however
-/// many walls lie behind it, then each moving renderer in view with its own model matrix, then the
+/// its large pieces into the depth buffer alone and then all of it lit where in view, so each pixel a
+/// wall or floor covers is shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
 /// camera's overlay layers (the item in the hand) over a depth buffer of their own. Each draw is lit by
 /// the lights whose reach touches its box.
 /// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
@@ -156,10 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var model = RaylibSpace.Model(Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position + t.Forward));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         CameraView.Begin(camera);
-        Rlgl.ColorMask(false, false, false, false);
-        _material.Shader = _depthOnly;
-        Raylib.DrawMesh(_speck, _material, model);
-        Rlgl.ColorMask(true, true, true, true);
+        DrawDepthOnly(_speck, model);
         foreach (int spots in LightSet.Counts[..2])
         {
             foreach (int points in LightSet.Counts)
@@ -173,20 +170,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// All static geometry into the depth buffer in a call or two, then the merged meshes whose box is in
-    /// view lit: each pixel is shaded once, by the surface that ends up in front.
+    /// The large static pieces into the depth buffer in a call or two, then the merged meshes whose box is
+    /// in view lit: what a wall or floor hides is not shaded.
     /// </summary>
     private void DrawStatics(Camera camera)
     {
-        Rlgl.ColorMask(false, false, false, false);
-        _material.Shader = _depthOnly;
         var depthMeshes = _statics.DepthMeshes;
         for (int i = 0; i < depthMeshes.Count; i++)
         {
-            Raylib.DrawMesh(depthMeshes[i], _material, Matrix4x4.Identity);
+            DrawDepthOnly(depthMeshes[i], Matrix4x4.Identity);
         }
 
-        Rlgl.ColorMask(true, true, true, true);
         float aspect = Aspect();
         var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
@@ -198,6 +192,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
             }
         }
+    }
+
+    private void DrawDepthOnly(Raylib_cs.Mesh mesh, Matrix4x4 model)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        _material.Shader = _depthOnly;
+        Raylib.DrawMesh(mesh, _material, model);
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawWith(GameMaterial material, Raylib_cs.Mesh mesh, Matrix4x4 model)

@@ -7,18 +7,24 @@ namespace Creakhouse.Desktop.Rendering;
 /// Which static renderers go into which merged mesh: grouped by material in the order the materials are
 /// met, and each group halved across the middle of its longest side while it holds more than one upload,
 /// or while it is wider than a room and one half would be reached by fewer lights than the whole. A
-/// merged mesh that keeps to one part of the level can be skipped when out of view, drawn near to far so
-/// walls hide what lies behind them before it is shaded, and lit only by the lights that reach it;
-/// halving no further than that keeps the draw calls, which a software rasteriser pays dearly for, few.
-/// Kept apart from the upload so it can be checked headless.
+/// merged mesh that keeps to one part of the level can be skipped when out of view and lit only by the
+/// lights that reach it; halving no further than that keeps the draw calls, which a software rasteriser
+/// pays dearly for, few. The large pieces are also packed, whatever their material, into the meshes of
+/// the depth pass. Kept apart from the upload so it can be checked headless.
 /// </summary>
 public static class StaticBatchPlan
 {
     /// <summary>Width below which a group is not halved for its lights: about a room.</summary>
     public const float CellSize = 4f;
 
+    /// <summary>Square metres of its largest side from which a renderer goes into the depth pass.</summary>
+    public const float OccluderArea = 1f;
+
     /// <summary>One merged mesh: a material, the renderers whose meshes it holds and the world box around them.</summary>
     public sealed record Run(Material Material, IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, Vector3 BoundsMin, Vector3 BoundsMax);
+
+    /// <summary>One mesh of the depth pass: the renderers whose meshes it holds.</summary>
+    public sealed record DepthRun(IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount);
 
     /// <param name="renderers">The render world's enabled renderers; only static ones with a mesh and a material are taken.</param>
     /// <param name="lights">The lights where they stand now, which decide how far groups are halved.</param>
@@ -62,6 +68,40 @@ public static class StaticBatchPlan
         return runs;
     }
 
+    /// <summary>
+    /// The planned runs' large pieces in as few meshes as an upload holds: walls, floors and large furniture
+    /// hide much for few triangles, while small things hide little and would cost their triangles twice.
+    /// </summary>
+    public static List<DepthRun> DepthRuns(IReadOnlyList<Run> runs, int maxVertices)
+    {
+        var depth = new List<DepthRun>();
+        var current = new List<MeshRenderer>();
+        int vertices = 0;
+        int triangles = 0;
+        foreach (var renderer in runs.SelectMany(r => r.Renderers).Where(IsOccluder))
+        {
+            var mesh = renderer.Mesh!;
+            if (vertices + mesh.VertexCount > maxVertices)
+            {
+                depth.Add(new DepthRun(current, vertices, triangles));
+                current = [];
+                vertices = 0;
+                triangles = 0;
+            }
+
+            current.Add(renderer);
+            vertices += mesh.VertexCount;
+            triangles += mesh.TriangleCount;
+        }
+
+        if (current.Count > 0)
+        {
+            depth.Add(new DepthRun(current, vertices, triangles));
+        }
+
+        return depth;
+    }
+
     /// <summary>The world-space box around a renderer's mesh.</summary>
     public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer renderer)
     {
@@ -81,6 +121,13 @@ public static class StaticBatchPlan
         }
 
         return (min, max);
+    }
+
+    private static bool IsOccluder(MeshRenderer renderer)
+    {
+        var (min, max) = WorldBounds(renderer);
+        var size = max - min;
+        return MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.X * size.Z)) >= OccluderArea;
     }
 
     /// <summary>Halves one material's group as long as it pays.</summary>

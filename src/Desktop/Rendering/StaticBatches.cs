@@ -14,9 +14,6 @@ namespace Creakhouse.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    /// <summary>Square metres of its largest side from which a renderer goes into the depth pass.</summary>
-    private const float OccluderArea = 1f;
-
     private readonly List<Batch> _batches = [];
     private readonly List<Raylib_cs.Mesh> _depthMeshes = [];
     private readonly List<(MeshRenderer Renderer, int TransformVersion)> _members = [];
@@ -31,7 +28,7 @@ internal sealed class StaticBatches : IDisposable
 
     public IReadOnlyList<Batch> Batches => _batches;
 
-    /// <summary>Every member's triangles, for filling the depth buffer in a call or two.</summary>
+    /// <summary>The large members' triangles, for filling the depth buffer in a call or two.</summary>
     public IReadOnlyList<Raylib_cs.Mesh> DepthMeshes => _depthMeshes;
 
     public int MemberCount => _members.Count;
@@ -67,50 +64,20 @@ internal sealed class StaticBatches : IDisposable
     {
         Clear();
         _builtVersion = world.StaticVersion;
-        var depth = new List<MeshRenderer>();
-        int depthVertices = 0;
-        int depthTriangles = 0;
-        foreach (var run in StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized))
+        var runs = StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized);
+        foreach (var run in runs)
         {
             _batches.Add(new Batch(run.Material, Merge(run.Renderers, run.VertexCount, run.TriangleCount), run.BoundsMin, run.BoundsMax));
             foreach (var renderer in run.Renderers)
             {
                 _members.Add((renderer, renderer.Transform.Version));
-                if (!IsOccluder(renderer))
-                {
-                    continue;
-                }
-
-                if (depthVertices + renderer.Mesh!.VertexCount > GpuMeshes.MaxVertices)
-                {
-                    _depthMeshes.Add(Merge(depth, depthVertices, depthTriangles));
-                    depth.Clear();
-                    depthVertices = 0;
-                    depthTriangles = 0;
-                }
-
-                depth.Add(renderer);
-                depthVertices += renderer.Mesh.VertexCount;
-                depthTriangles += renderer.Mesh.TriangleCount;
             }
         }
 
-        if (depth.Count > 0)
+        foreach (var depth in StaticBatchPlan.DepthRuns(runs, GpuMeshes.MaxVertices))
         {
-            _depthMeshes.Add(Merge(depth, depthVertices, depthTriangles));
+            _depthMeshes.Add(Merge(depth.Renderers, depth.VertexCount, depth.TriangleCount));
         }
-    }
-
-    /// <summary>
-    /// Whether a renderer is worth a place in the depth pass: walls, floors and large furniture hide much
-    /// for few triangles, while small things hide little and would cost their triangles twice.
-    /// </summary>
-    private static bool IsOccluder(MeshRenderer renderer)
-    {
-        var (min, max) = StaticBatchPlan.WorldBounds(renderer);
-        var size = max - min;
-        float largestFace = MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.X * size.Z));
-        return largestFace >= OccluderArea;
     }
 
     private static Raylib_cs.Mesh Merge(IReadOnlyList<MeshRenderer> renderers, int vertices, int triangles)
