@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Creakhouse.Platform.Core;
@@ -8,11 +10,24 @@ namespace Creakhouse.Platform.Input;
 /// <summary>
 /// How keyboard, mouse and gamepad reach the named axes and buttons. Kept as "input.json" in the config
 /// folder so a player can rebind there: a missing file is written with the defaults, a damaged one is
-/// reported and left alone for the player to mend while the game runs on the defaults.
+/// reported and left alone for the player to mend while the game runs on the defaults. Scales and the
+/// dead zone are brought into their ranges as they are read.
 /// </summary>
 public sealed class InputBindings
 {
     public const string FileName = "input.json";
+
+    /// <summary>A real bindings file is a few kilobytes.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>Largest mouse scale either way: a hundred times the default (negative turns the look round).</summary>
+    public const float MaxMouseScale = 0.05f;
+
+    /// <summary>Largest axis scale either way.</summary>
+    public const float MaxAxisScale = 10f;
+
+    /// <summary>A dead zone past this would leave the stick no travel.</summary>
+    public const float MaxStickDeadZone = 0.9f;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -71,21 +86,26 @@ public sealed class InputBindings
 
         try
         {
-            return FromJson(File.ReadAllText(path));
+            var bytes = BoundedFile.ReadAllBytes(path, MaxBytes);
+            int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            return FromJson(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), note => log.Error($"Input bindings {path}: {note}"));
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"Input bindings {path} are damaged ({e.Message}); using the default bindings until the file is mended.");
             return Default;
         }
     }
 
-    /// <summary>Reads bindings from JSON; a malformed or incomplete text throws a JsonException or FormatException.</summary>
-    public static InputBindings FromJson(string text)
+    /// <summary>
+    /// Reads bindings from JSON; a malformed or incomplete text throws a JsonException or FormatException.
+    /// A number out of its range is brought into it, and said through <paramref name="note"/>.
+    /// </summary>
+    public static InputBindings FromJson(string text, Action<string>? note = null)
     {
         var bindings = JsonSerializer.Deserialize<InputBindings>(text, Json) ?? throw new FormatException("the file is empty");
         bindings.Check();
-        return bindings;
+        return bindings.WithinRanges(note ?? (_ => { }));
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
@@ -102,19 +122,47 @@ public sealed class InputBindings
         }
     }
 
+    /// <summary>Brings a value into [min, max]; one that is not a number at all takes the default.</summary>
+    private static float Within(float value, float min, float max, float fallback, string what, Action<string> note)
+    {
+        float kept = float.IsNaN(value) ? fallback : System.Math.Clamp(value, min, max);
+        if (kept != value)
+        {
+            note(string.Create(CultureInfo.InvariantCulture, $"{what} {value} is outside {min} to {max}; {kept} is used"));
+        }
+
+        return kept;
+    }
+
+    private InputBindings WithinRanges(Action<string> note) => new()
+    {
+        MouseScale = Within(MouseScale, -MaxMouseScale, MaxMouseScale, Default.MouseScale, "mouseScale", note),
+        StickDeadZone = Within(StickDeadZone, 0f, MaxStickDeadZone, Default.StickDeadZone, "stickDeadZone", note),
+        Axes = [.. Axes.Select(axis => new AxisBinding
+        {
+            Name = axis.Name,
+            PositiveKeys = axis.PositiveKeys,
+            NegativeKeys = axis.NegativeKeys,
+            Stick = axis.Stick,
+            Scale = Within(axis.Scale, -MaxAxisScale, MaxAxisScale, 1f, $"the scale of {axis.Name}", note),
+            Mouse = axis.Mouse,
+        })],
+        Buttons = Buttons,
+    };
+
     private void Check()
     {
-        if (Axes is null || Buttons is null || float.IsNaN(MouseScale) || float.IsNaN(StickDeadZone))
+        if (Axes is null || Buttons is null)
         {
-            throw new FormatException("axes, buttons and the scales must all be given");
+            throw new FormatException("axes and buttons must both be given");
         }
 
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var axis in Axes)
         {
-            if (axis is null || string.IsNullOrEmpty(axis.Name) || axis.PositiveKeys is null || axis.NegativeKeys is null || float.IsNaN(axis.Scale))
+            if (axis is null || string.IsNullOrEmpty(axis.Name) || axis.PositiveKeys is null || axis.NegativeKeys is null)
             {
-                throw new FormatException("an axis binding lacks its name, keys or scale");
+                throw new FormatException("an axis binding lacks its name or keys");
             }
 
             CheckOnce(names, axis.Name, "axis");
