@@ -88,7 +88,7 @@ public sealed class InputBindings
         {
             var bytes = BoundedFile.ReadAllBytes(path, MaxBytes);
             int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
-            return FromJson(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), note => log.Error($"Input bindings {path}: {note}"));
+            return FromJson(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), problem => log.Error($"Input bindings {path}: {problem}"));
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -98,17 +98,51 @@ public sealed class InputBindings
     }
 
     /// <summary>
-    /// Reads bindings from JSON; a malformed or incomplete text throws a JsonException or FormatException.
-    /// A number out of its range is brought into it, and said through <paramref name="note"/>.
+    /// Reads bindings from JSON. A malformed or incomplete text throws a JsonException or FormatException;
+    /// a binding that names an input nobody knows is reported and replaced by that action's default, and a
+    /// number out of its range is brought into it and reported.
     /// </summary>
-    public static InputBindings FromJson(string text, Action<string>? note = null)
+    public static InputBindings FromJson(string text, Action<string>? report = null)
     {
-        var bindings = JsonSerializer.Deserialize<InputBindings>(text, Json) ?? throw new FormatException("the file is empty");
+        var file = JsonSerializer.Deserialize<BindingsFile>(text, Json) ?? throw new FormatException("the file is empty");
+        if (file.Axes is null || file.Buttons is null || float.IsNaN(file.MouseScale) || float.IsNaN(file.StickDeadZone))
+        {
+            throw new FormatException("axes, buttons and the scales must all be given");
+        }
+
+        report ??= _ => { };
+        var bindings = new InputBindings
+        {
+            MouseScale = Within(file.MouseScale, -MaxMouseScale, MaxMouseScale, Default.MouseScale, "mouseScale", report),
+            StickDeadZone = Within(file.StickDeadZone, 0f, MaxStickDeadZone, Default.StickDeadZone, "stickDeadZone", report),
+            Axes = ReadEntries(file.Axes, entry => AxisEntry.ToBinding(entry, report), name => Default.FindAxis(name), report),
+            Buttons = ReadEntries(file.Buttons, ButtonEntry.ToBinding, name => Default.FindButton(name), report),
+        };
         bindings.Check();
-        return bindings.WithinRanges(note ?? (_ => { }));
+        return bindings;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>Writes the bindings to the config folder's file atomically; false (and a log line) when it cannot be written.</summary>
+    public bool Save(string configDir, Log log)
+    {
+        string path = Path.Combine(configDir, FileName);
+        try
+        {
+            AtomicFile.WriteAllText(path, ToJson());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Input bindings could not be written to {path}: {e.Message}; they are kept for this run.");
+            return false;
+        }
+    }
+
+    public AxisBinding? FindAxis(string name) => Array.Find(Axes, a => a.Name == name);
+
+    public ButtonBinding? FindButton(string name) => Array.Find(Buttons, b => b.Name == name);
 
     private static void WriteDefaults(string path, Log log)
     {
@@ -122,47 +156,57 @@ public sealed class InputBindings
         }
     }
 
+    /// <summary>Each entry as its binding; one naming an unknown input falls back to its action's default, or is left out when there is none.</summary>
+    private static T[] ReadEntries<TEntry, T>(TEntry?[] entries, Func<TEntry, T> convert, Func<string, T?> fallback, Action<string>? report)
+        where TEntry : class, INamedEntry
+        where T : class
+    {
+        var read = new List<T>(entries.Length);
+        foreach (var entry in entries)
+        {
+            if (entry is null || string.IsNullOrEmpty(entry.Name))
+            {
+                throw new FormatException("a binding lacks its name");
+            }
+
+            try
+            {
+                read.Add(convert(entry));
+            }
+            catch (UnknownInputException e)
+            {
+                var kept = fallback(entry.Name);
+                report?.Invoke($"the binding of {entry.Name} names {e.Message}; {(kept is null ? "it is left out" : "its default is kept")}.");
+                if (kept is not null)
+                {
+                    read.Add(kept);
+                }
+            }
+        }
+
+        return [.. read];
+    }
+
     /// <summary>Brings a value into [min, max]; one that is not a number at all takes the default.</summary>
-    private static float Within(float value, float min, float max, float fallback, string what, Action<string> note)
+    internal static float Within(float value, float min, float max, float fallback, string what, Action<string> report)
     {
         float kept = float.IsNaN(value) ? fallback : System.Math.Clamp(value, min, max);
         if (kept != value)
         {
-            note(string.Create(CultureInfo.InvariantCulture, $"{what} {value} is outside {min} to {max}; {kept} is used"));
+            report(string.Create(CultureInfo.InvariantCulture, $"{what} {value} is outside {min} to {max}; {kept} is used"));
         }
 
         return kept;
     }
 
-    private InputBindings WithinRanges(Action<string> note) => new()
-    {
-        MouseScale = Within(MouseScale, -MaxMouseScale, MaxMouseScale, Default.MouseScale, "mouseScale", note),
-        StickDeadZone = Within(StickDeadZone, 0f, MaxStickDeadZone, Default.StickDeadZone, "stickDeadZone", note),
-        Axes = [.. Axes.Select(axis => new AxisBinding
-        {
-            Name = axis.Name,
-            PositiveKeys = axis.PositiveKeys,
-            NegativeKeys = axis.NegativeKeys,
-            Stick = axis.Stick,
-            Scale = Within(axis.Scale, -MaxAxisScale, MaxAxisScale, 1f, $"the scale of {axis.Name}", note),
-            Mouse = axis.Mouse,
-        })],
-        Buttons = Buttons,
-    };
-
     private void Check()
     {
-        if (Axes is null || Buttons is null)
-        {
-            throw new FormatException("axes and buttons must both be given");
-        }
-
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var axis in Axes)
         {
-            if (axis is null || string.IsNullOrEmpty(axis.Name) || axis.PositiveKeys is null || axis.NegativeKeys is null)
+            if (axis.PositiveKeys is null || axis.NegativeKeys is null || float.IsNaN(axis.Scale))
             {
-                throw new FormatException("an axis binding lacks its name or keys");
+                throw new FormatException($"the axis {axis.Name} lacks its keys or scale");
             }
 
             CheckOnce(names, axis.Name, "axis");
@@ -171,9 +215,9 @@ public sealed class InputBindings
         names.Clear();
         foreach (var button in Buttons)
         {
-            if (button is null || string.IsNullOrEmpty(button.Name) || button.Keys is null || button.PointerButtons is null || button.PadButtons is null)
+            if (button.Keys is null || button.PointerButtons is null || button.PadButtons is null)
             {
-                throw new FormatException("a button binding lacks its name or inputs");
+                throw new FormatException($"the button {button.Name} lacks its inputs");
             }
 
             CheckOnce(names, button.Name, "button");
