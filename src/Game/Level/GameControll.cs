@@ -95,6 +95,9 @@ public sealed class GameControll : Behaviour, ISavedLevel
         pause = !pause;
         pausePanel.SetActive(pause);
         Time.TimeScale = pause ? 0f : 1f;
+
+        // The time scale holds what is timed; the level's sounds run on frame time and need holding too.
+        Audio.Paused = pause;
         App.CursorVisible = pause;
         App.CursorLocked = !pause;
     }
@@ -236,6 +239,7 @@ public sealed class GameControll : Behaviour, ISavedLevel
         }
 
         Time.TimeScale = 1f;
+        Audio.Paused = false;
         player.locked = true;
         enemy.GameObject.SetActive(false);
         pausePanel.SetActive(false);
@@ -244,6 +248,9 @@ public sealed class GameControll : Behaviour, ISavedLevel
         ApplyStoredVolume();
         ApplyStoredSensitivity();
     }
+
+    /// <summary>A level left from its pause panel does not take the held sound into the next scene.</summary>
+    protected override void OnDestroy() => Audio.Paused = false;
 
     protected override void Update()
     {
