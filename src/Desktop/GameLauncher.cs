@@ -204,9 +204,9 @@ public static class GameLauncher
             _options = options;
             _replay = replay;
             _recorder = recorder;
-            _stats = new FrameStats(options.Frames ?? 4096);
-            _work = new FrameStats(options.Frames ?? 4096);
-            _baselineStats = new FrameStats(options.Frames ?? 16);
+            _stats = new FrameStats();
+            _work = new FrameStats();
+            _baselineStats = new FrameStats();
             _window = options.Headless ? null : new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
