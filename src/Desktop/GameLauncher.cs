@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Ads;
+using Creakhouse.Desktop.Audio;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
@@ -224,6 +225,11 @@ public static class GameLauncher
                 replay.Log = _runtime.Log.Info;
             }
 
+            if (_runtime.Audio.Backend is RaylibAudioBackend device)
+            {
+                device.Log = _runtime.Log.Error;
+            }
+
             if (paths is null)
             {
                 _runtime.Log.Error("There is no home folder (HOME is unset or names no folder) and the XDG folders are not all set: settings, saves and the log are kept for this run only. --data-dir DIR or CREAKHOUSE_HOME=DIR keeps them in DIR.");
@@ -266,10 +272,11 @@ public static class GameLauncher
 
         public void Dispose()
         {
+            // The window goes first: the sound device may be slow to close, and a frozen window must not wait on it.
             _recorder?.Dispose();
             _replay?.Dispose();
-            _runtime.Dispose();
             _window?.Dispose();
+            _runtime.Dispose();
         }
 
         private void RunFrames()
