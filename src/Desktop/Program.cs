@@ -26,6 +26,7 @@ root.SetAction(result =>
     int? seedValue = result.GetValue(seed);
     var options = new LaunchOptions
     {
+        Arguments = args,
         Scene = result.GetValue(scene),
         DataDir = result.GetValue(dataDir),
         Seed = seedValue ?? 0,

@@ -10,8 +10,9 @@ namespace Creakhouse.Platform.Input;
 /// <para>
 /// A name is registered once: a second registration is refused with a logged error and the first stays
 /// in effect. In touch mode (on by default, as on a phone) reading a name nobody registered registers it
-/// at 0 / not pressed, so a control that comes later is refused. What the devices hold is never
-/// registered; it is added on reading.
+/// at 0 / not pressed. Such an axis, registered only because it was read or set, gives way to the control
+/// that registers the name later, so an on-screen control switched on mid-level drives what is read at
+/// once. What the devices hold is never registered; it is added on reading.
 /// </para>
 /// <para>
 /// A press or release made during the input phase of a frame (device feed, pointer events) counts in that
@@ -21,26 +22,32 @@ namespace Creakhouse.Platform.Input;
 public sealed class VirtualInput
 {
     private readonly Dictionary<string, VirtualAxis> _axes = new(StringComparer.Ordinal);
+
+    // Axes no control registered: made when a name was read or set before any control took it.
+    private readonly HashSet<string> _standInAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualButton> _buttons = new(StringComparer.Ordinal);
     private readonly Touch[] _touches = new Touch[DeviceFrame.MaxTouches];
     private readonly Clock _clock;
     private readonly AppServices _app;
     private readonly Log _log;
+    private readonly string? _configDir;
     private bool _inputPhase;
+    private DeviceFrame _previous;
 
     internal VirtualInput(Clock clock, AppServices app, DataPaths? paths, Log log)
     {
         _clock = clock;
         _app = app;
         _log = log;
-        Devices = new DeviceFeeder(InputBindings.Load(paths?.ConfigDir, log), this);
+        _configDir = paths?.ConfigDir;
+        Devices = new DeviceFeeder(InputBindings.Load(_configDir, log), this);
     }
 
     /// <summary>When on, reading an unregistered name registers it (0 / not pressed).</summary>
     public bool TouchMode { get; set; } = true;
 
     /// <summary>The keyboard, mouse and gamepad side, with the bindings it uses.</summary>
-    public DeviceFeeder Devices { get; }
+    public DeviceFeeder Devices { get; private set; }
 
     public int TouchCount { get; private set; }
 
@@ -49,6 +56,12 @@ public sealed class VirtualInput
 
     /// <summary>The mouse in screen pixels, origin bottom left, y up.</summary>
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>A key that went down in this frame, for a player choosing a key to bind; the lowest when several did.</summary>
+    public DeviceKey? KeyWentDown { get; private set; }
+
+    /// <summary>A pad button that went down in this frame, for a player choosing a button to bind.</summary>
+    public PadButton? PadButtonWentDown { get; private set; }
 
     /// <summary>True while the mouse works the on-screen controls: the window has focus, the pointer is free and no finger is down.</summary>
     public bool MouseIsPointer { get; private set; }
@@ -62,6 +75,12 @@ public sealed class VirtualInput
 
     public bool RegisterVirtualAxis(VirtualAxis axis)
     {
+        if (_standInAxes.Remove(axis.Name))
+        {
+            _axes[axis.Name] = axis;
+            return true;
+        }
+
         if (!_axes.TryAdd(axis.Name, axis))
         {
             _log.Error($"There is already a virtual axis named {axis.Name} registered; the new one is refused.");
@@ -87,7 +106,11 @@ public sealed class VirtualInput
 
     public bool ButtonExists(string name) => _buttons.ContainsKey(name);
 
-    public void UnregisterVirtualAxis(string name) => _axes.Remove(name);
+    public void UnregisterVirtualAxis(string name)
+    {
+        _axes.Remove(name);
+        _standInAxes.Remove(name);
+    }
 
     public void UnregisterVirtualButton(string name) => _buttons.Remove(name);
 
@@ -113,6 +136,17 @@ public sealed class VirtualInput
 
     public void SetButtonUp(string name) => ButtonOrNew(name).Released();
 
+    /// <summary>
+    /// Plays by new bindings from the next frame on and keeps them in the config folder's file (written
+    /// atomically); without a folder, as in tests, they last for this run. False when the file could not
+    /// be written, which the log says.
+    /// </summary>
+    public bool UseBindings(InputBindings bindings)
+    {
+        Devices = new DeviceFeeder(bindings, this);
+        return _configDir is null || bindings.Save(_configDir, _log);
+    }
+
     /// <summary>Opens the frame's input phase: touches and device values of this frame.</summary>
     internal void BeginFrame(in DeviceFrame devices)
     {
@@ -120,6 +154,7 @@ public sealed class VirtualInput
         bool locked = _app.CursorLocked;
         Devices.Feed(devices, locked, _clock.UnscaledDeltaTime);
         ReadPointers(devices, locked);
+        ReadPresses(devices);
     }
 
     /// <summary>Closes the input phase: from now on presses belong to the next frame.</summary>
@@ -145,6 +180,28 @@ public sealed class VirtualInput
         }
     }
 
+    private void ReadPresses(in DeviceFrame devices)
+    {
+        KeyWentDown = null;
+        PadButtonWentDown = null;
+        if (devices.Focused)
+        {
+            var keys = devices.Keys & ~_previous.Keys;
+            if (keys != UInt128.Zero)
+            {
+                KeyWentDown = (DeviceKey)(int)UInt128.TrailingZeroCount(keys);
+            }
+
+            int pads = devices.PadButtons & ~_previous.PadButtons;
+            if (pads != 0)
+            {
+                PadButtonWentDown = (PadButton)System.Numerics.BitOperations.TrailingZeroCount(pads);
+            }
+        }
+
+        _previous = devices;
+    }
+
     private VirtualAxis? ReadAxis(string name) => _axes.TryGetValue(name, out var axis) ? axis : TouchMode ? AxisOrNew(name) : null;
 
     private VirtualButton? ReadButton(string name) => _buttons.TryGetValue(name, out var button) ? button : TouchMode ? ButtonOrNew(name) : null;
@@ -155,6 +212,7 @@ public sealed class VirtualInput
         {
             axis = new VirtualAxis(name);
             _axes.Add(name, axis);
+            _standInAxes.Add(name);
         }
 
         return axis;
