@@ -48,6 +48,7 @@ public static class CommandLine
             bool? fullscreenValue = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null;
             var options = new LaunchOptions
             {
+                Arguments = args,
                 Scene = result.GetValue(scene),
                 DataDir = result.GetValue(dataDir),
                 Seed = seedValue ?? 0,

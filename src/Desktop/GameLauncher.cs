@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Ads;
@@ -166,6 +168,14 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>What runs, on what, and how it was asked to: the first line of every run's log.</summary>
+    internal static string LogHeader(LaunchOptions options)
+    {
+        string version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        string arguments = options.Arguments.Count == 0 ? "none" : string.Join(' ', options.Arguments);
+        return $"Creakhouse {version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, options: {arguments}";
+    }
+
     private static IEnumerable<string> SceneNames(SceneBuildList list)
     {
         for (int i = 0; i < list.Count; i++)
@@ -207,6 +217,7 @@ public static class GameLauncher
                 AudioBackend = DesktopAudio.CreateBackend(options.Headless),
                 Host = _window,
                 LogWriters = [console],
+                LogHeader = LogHeader(options),
             });
             if (replay is not null)
             {

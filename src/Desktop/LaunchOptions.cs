@@ -6,6 +6,9 @@ namespace Creakhouse.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions
 {
+    /// <summary>The command line as given, for the log's header.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>Start in this scene instead of build index 0.</summary>
     public string? Scene { get; init; }
 

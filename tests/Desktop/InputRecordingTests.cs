@@ -48,8 +48,9 @@ public class InputRecordingTests
     {
         { "empty", [] },
         { "another file", "PNG not a recording"u8.ToArray() },
-        { "a later format", [.. "CRKREC"u8, 2, 0, 0, 0, 0, 0, 0] },
-        { "a cut header", [.. "CRKREC"u8, 1, 0, 7] },
+        { "a later format", [.. "CRKREC"u8, 3, 0, 0, 0, 0, 0, 0] },
+        { "an earlier format, whose keys fitted in 64 bits", [.. "CRKREC"u8, 1, 0, 0, 0, 0, 0, 0] },
+        { "a cut header", [.. "CRKREC"u8, 2, 0, 7] },
     };
 
     [Theory]
@@ -97,6 +98,7 @@ public class InputRecordingTests
             };
             f.SetDown(DeviceKey.W, i % 2 == 0);
             f.SetDown(DeviceKey.F12, i == 5);
+            f.SetDown(DeviceKey.KpEqual, i % 4 == 1);
             for (int t = 0; t < f.TouchCount; t++)
             {
                 f.Touches[t] = new TouchPoint(t + 1, new Vector2(i + t, t * 10f));

@@ -17,6 +17,8 @@ namespace Creakhouse.Content.Enemies;
 /// the look-around of the "Patrol" state sweeps its field of view with it. A kinematic capsule lets the
 /// player bump into it and knocked props roll off it; it sits on the layer rays ignore, so the enemy's own
 /// sight and door rays, which start inside it or at its foot, never stop at it, and it stays out of the bake.
+/// It is put together asleep and woken once whole, so the enemy finds its parts and its settings however
+/// live the scene it joins.
 /// </summary>
 public static class EnemyBuilder
 {
@@ -32,6 +34,7 @@ public static class EnemyBuilder
     public static Enemy Build(Scene scene, Vector3 position, float yaw, PlayerController player, IReadOnlyList<Transform> wayPoints, EnemySounds sounds, int doorsLayer)
     {
         var root = scene.CreateObject("Enemy");
+        root.SetActive(false);
         root.Tag = "Enemy";
         root.Layer = PhysicsWorld.IgnoreRaycastLayer;
         root.Transform.Position = position;
@@ -50,6 +53,7 @@ public static class EnemyBuilder
         var enemy = root.AddComponent<Enemy>();
         Configure(enemy, player, head, wayPoints, sounds, doorsLayer);
         root.AddComponent<IKControl>();
+        root.SetActive(true);
         return enemy;
     }
 

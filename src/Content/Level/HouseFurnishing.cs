@@ -26,7 +26,7 @@ public static class HouseFurnishing
         BuildCellarPuzzle(scene);
         BuildHidePlaces(scene);
         BuildScares(scene);
-        TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds);
+        TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds, [control.pausePanel, control.gameOverPanel, control.gameWinPanel]);
         InteractableBuilder.TapeRecorder(scene, "TapeRecorder", TapeRecorder, TapeRecorderYaw, control.GetComponent<SaveGameManager>()!);
     }
 

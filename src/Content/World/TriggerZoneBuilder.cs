@@ -58,12 +58,16 @@ public static class TriggerZoneBuilder
         return zone;
     }
 
-    /// <summary>A line of text at the foot of the screen at the start of the level, gone after some seconds of play.</summary>
-    public static DestroyDelay IntroHint(Scene scene, string text, float seconds)
+    /// <summary>
+    /// A line of text at the foot of the screen at the start of the level, gone after some seconds of play
+    /// and hidden while one of the level's panels covers the screen.
+    /// </summary>
+    public static DestroyDelay IntroHint(Scene scene, string text, float seconds, IEnumerable<GameObject> panels)
     {
         var canvas = UiFactory.CreateCanvas(scene, "IntroHint", sortOrder: 1);
         var line = UiFactory.CreateText("Hint", canvas.Transform, text, 28f, new Color(0.85f, 0.8f, 0.72f));
         line.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 50f));
+        canvas.GameObject.AddComponent<HiddenUnderPanels>().Panels = [.. panels];
         var delay = canvas.GameObject.AddComponent<DestroyDelay>();
         delay.destroyDelay = seconds;
         return delay;

@@ -73,40 +73,14 @@ public sealed class RaylibDevices : IDeviceSource
         }
     }
 
+    /// <summary>Each device key is the keyboard key of the same name.</summary>
     private static KeyboardKey[] BuildKeyMap()
     {
-        var keys = new KeyboardKey[Enum.GetValues<DeviceKey>().Length];
-        foreach (var key in Enum.GetValues<DeviceKey>())
+        var names = Enum.GetValues<DeviceKey>();
+        var keys = new KeyboardKey[names.Length];
+        foreach (var key in names)
         {
-            keys[(int)key] = key switch
-            {
-                DeviceKey.W => KeyboardKey.W,
-                DeviceKey.A => KeyboardKey.A,
-                DeviceKey.S => KeyboardKey.S,
-                DeviceKey.D => KeyboardKey.D,
-                DeviceKey.Up => KeyboardKey.Up,
-                DeviceKey.Down => KeyboardKey.Down,
-                DeviceKey.Left => KeyboardKey.Left,
-                DeviceKey.Right => KeyboardKey.Right,
-                DeviceKey.E => KeyboardKey.E,
-                DeviceKey.C => KeyboardKey.C,
-                DeviceKey.G => KeyboardKey.G,
-                DeviceKey.P => KeyboardKey.P,
-                DeviceKey.Space => KeyboardKey.Space,
-                DeviceKey.Escape => KeyboardKey.Escape,
-                DeviceKey.Enter => KeyboardKey.Enter,
-                DeviceKey.Tab => KeyboardKey.Tab,
-                DeviceKey.LeftControl => KeyboardKey.LeftControl,
-                DeviceKey.LeftShift => KeyboardKey.LeftShift,
-                DeviceKey.Backspace => KeyboardKey.Backspace,
-                DeviceKey.F1 => KeyboardKey.F1,
-                DeviceKey.F2 => KeyboardKey.F2,
-                DeviceKey.F3 => KeyboardKey.F3,
-                DeviceKey.F4 => KeyboardKey.F4,
-                DeviceKey.F5 => KeyboardKey.F5,
-                DeviceKey.F12 => KeyboardKey.F12,
-                _ => throw new InvalidOperationException($"Device key {key} has no keyboard key."),
-            };
+            keys[(int)key] = Enum.Parse<KeyboardKey>(key.ToString());
         }
 
         return keys;

@@ -10,14 +10,15 @@ namespace Creakhouse.Desktop.Recording;
 /// </summary>
 public static class InputRecording
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     public static ReadOnlySpan<byte> Magic => "CRKREC"u8;
 
     internal static void WriteFrame(BinaryWriter w, in DeviceFrame f)
     {
         w.Write(f.DeltaTime);
-        w.Write(f.Keys);
+        w.Write((ulong)f.Keys);
+        w.Write((ulong)(f.Keys >> 64));
         w.Write(f.PointerButtons);
         Write(w, f.PointerPosition);
         Write(w, f.PointerDelta);
@@ -43,7 +44,7 @@ public static class InputRecording
         var f = new DeviceFrame
         {
             DeltaTime = r.ReadSingle(),
-            Keys = r.ReadUInt64(),
+            Keys = r.ReadUInt64() | ((UInt128)r.ReadUInt64() << 64),
             PointerButtons = r.ReadInt32(),
             PointerPosition = ReadVector(r),
             PointerDelta = ReadVector(r),

@@ -17,6 +17,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPos;
     private readonly int _fogColor;
     private readonly int _fogParams;
+    private readonly int _gammaExponent;
     private readonly int _pointPosition;
     private readonly int _pointColor;
     private readonly int _pointRange;
@@ -43,6 +44,7 @@ internal sealed class LitShader : IDisposable
         _viewPos = Location("viewPos");
         _fogColor = Location("fogColor");
         _fogParams = Location("fogParams");
+        _gammaExponent = Location("gammaExponent");
         _pointPosition = Location("pointPosition");
         _pointColor = Location("pointColor");
         _pointRange = Location("pointRange");
@@ -60,7 +62,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>The renderer's frame number when the frame uniforms were last set.</summary>
     public int FrameSet { get; private set; } = -1;
 
-    public void SetFrame(int frame, Platform.Rendering.Camera camera)
+    public void SetFrame(int frame, Platform.Rendering.Camera camera, float gammaExponent)
     {
         FrameSet = frame;
         SetColor(_ambient, camera.Ambient);
@@ -70,6 +72,7 @@ internal sealed class LitShader : IDisposable
         // A linear fog that ends where it starts is a wall at the start.
         float end = MathF.Max(camera.FogEnd, camera.FogStart + 0.0001f);
         SetVector(_fogParams, new Vector3(camera.FogDensity, camera.FogStart, end));
+        Raylib.SetShaderValue(Shader, _gammaExponent, gammaExponent, ShaderUniformDataType.Float);
     }
 
     public void SetLights(int frame, LightSet lights)

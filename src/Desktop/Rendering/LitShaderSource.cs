@@ -5,7 +5,7 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader: ambient light, point and spot lights fading to nothing at their range, the material's
-/// own light, then fog by distance from the eye. A software rasteriser pays for every branch and loop
+/// own light, fog by distance from the eye, then the player's brightness curve. A software rasteriser pays for every branch and loop
 /// test per pixel, so each mix of light counts and fog mode gets a program of its own with the loops
 /// unrolled and the unused parts left out. Untextured materials sample a white texture: one program
 /// for both halves the programs to compile.
@@ -62,6 +62,8 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         // Density, start and end.
         uniform vec3 fogParams;
+        // The player's brightness as the exponent of the final colour; 1 leaves it as it is.
+        uniform float gammaExponent;
 
         #if POINT_LIGHTS > 0
         uniform vec3 pointPosition[POINT_LIGHTS];
@@ -118,7 +120,7 @@ internal static class LitShaderSource
             float eye = length(viewPos - fragPosition);
             color = mix(fogColor, color, exp(-fogParams.x * eye));
         #endif
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(pow(max(color, vec3(0.0)), vec3(gammaExponent)), base.a);
         }
         """;
 

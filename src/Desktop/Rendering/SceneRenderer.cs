@@ -304,7 +304,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog));
         if (shader.FrameSet != _frame)
         {
-            shader.SetFrame(_frame, _camera);
+            shader.SetFrame(_frame, _camera, _runtime.Rendering.GammaExponent);
         }
 
         return shader;

@@ -54,6 +54,10 @@ public sealed class GameControll : Behaviour, ISavedLevel
     public Image? interactImage;
     public GameObject Ad = null!;
 
+    // What the two sliders were set to from the store, so Apply leaves alone a value the player did not move.
+    private float shownVolume;
+    private float shownSensitivity;
+
     public void AdShow()
     {
         if (gameOverPanel.ActiveSelf && gameWinPanel.ActiveSelf && pausePanel.ActiveSelf)
@@ -91,6 +95,9 @@ public sealed class GameControll : Behaviour, ISavedLevel
         pause = !pause;
         pausePanel.SetActive(pause);
         Time.TimeScale = pause ? 0f : 1f;
+
+        // The time scale holds what is timed; the level's sounds run on frame time and need holding too.
+        Audio.Paused = pause;
         App.CursorVisible = pause;
         App.CursorLocked = !pause;
     }
@@ -209,10 +216,16 @@ public sealed class GameControll : Behaviour, ISavedLevel
 
     public void ConfigureApply()
     {
-        Prefs.SetFloat("Volume", volumeSlider.Value);
-        Prefs.SetFloat("Sensitivity", sensitivitySlider.Value);
-        Audio.Volume = Prefs.GetFloat("Volume");
-        player.mouseSensetivity = Prefs.GetFloat("Sensitivity");
+        StoreIfMoved("Volume", volumeSlider, shownVolume);
+        StoreIfMoved("Sensitivity", sensitivitySlider, shownSensitivity);
+        ShowStoredSettings();
+    }
+
+    /// <summary>Applies the stored volume and sensitivity and shows them on the sliders (after Apply, or after the settings screen changed them).</summary>
+    public void ShowStoredSettings()
+    {
+        ApplyStoredVolume();
+        ApplyStoredSensitivity();
     }
 
     protected override void OnEnable() => InvokeRepeating(nameof(AdShow), AdPeriod, AdPeriod);
@@ -226,6 +239,7 @@ public sealed class GameControll : Behaviour, ISavedLevel
         }
 
         Time.TimeScale = 1f;
+        Audio.Paused = false;
         player.locked = true;
         enemy.GameObject.SetActive(false);
         pausePanel.SetActive(false);
@@ -234,6 +248,9 @@ public sealed class GameControll : Behaviour, ISavedLevel
         ApplyStoredVolume();
         ApplyStoredSensitivity();
     }
+
+    /// <summary>A level left from its pause panel does not take the held sound into the next scene.</summary>
+    protected override void OnDestroy() => Audio.Paused = false;
 
     protected override void Update()
     {
@@ -246,6 +263,7 @@ public sealed class GameControll : Behaviour, ISavedLevel
         float volume = Prefs.HasKey("Volume") ? Prefs.GetFloat("Volume") : 1f;
         Audio.Volume = volume;
         volumeSlider.Value = volume;
+        shownVolume = volumeSlider.Value;
     }
 
     private void ApplyStoredSensitivity()
@@ -253,6 +271,15 @@ public sealed class GameControll : Behaviour, ISavedLevel
         float sensitivity = Prefs.HasKey("Sensitivity") ? Prefs.GetFloat("Sensitivity") : 50f;
         player.mouseSensetivity = sensitivity;
         sensitivitySlider.Value = sensitivity;
+        shownSensitivity = sensitivitySlider.Value;
+    }
+
+    private void StoreIfMoved(string key, Slider slider, float shown)
+    {
+        if (slider.Value != shown)
+        {
+            Prefs.SetFloat(key, slider.Value);
+        }
     }
 
     int ISavedLevel.lifeCount

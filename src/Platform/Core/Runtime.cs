@@ -21,7 +21,6 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(GameObject Target, double At)> _delayedDestroys = [];
     private readonly List<Behaviour> _pauseTargets = [];
-    private readonly StreamWriter? _logFile;
     private long _sequence;
     private float _physicsTime;
 
@@ -36,16 +35,17 @@ public sealed class Runtime : IDisposable
 
         if (options.Paths is { } paths)
         {
-            _logFile = paths.OpenLogFile(Log);
-            if (_logFile is not null)
-            {
-                Log.AddWriter(_logFile);
-            }
+            Log.OpenFile(paths.LogFile, clock: options.WallClock);
+        }
+
+        if (options.LogHeader is { } header)
+        {
+            Log.Info(header);
         }
 
         Rng = new Rng(options.Seed);
         Time = new Clock();
-        Dispatch = new Dispatcher(Log);
+        Dispatch = new Dispatcher(Log, Time);
         Frame = new FrameSteps(Dispatch);
         Scheduler = new Scheduler(Time, Dispatch, Log);
         Prefs = new Prefs(options.Paths?.PrefsFile, Log);
@@ -160,8 +160,8 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
-        Log.Flush();
-        _logFile?.Dispose();
+        Dispatch.ReportRepeats();
+        Log.Dispose();
     }
 
     internal long NextSequence() => ++_sequence;

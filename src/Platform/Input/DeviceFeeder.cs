@@ -67,7 +67,9 @@ public sealed class DeviceFeeder
         value = System.Math.Clamp(value + StickValue(binding.Stick, devices), -1f, 1f) * binding.Scale;
         if (pointerLocked && frameSeconds > 0f)
         {
-            value += MouseCounts(binding.Mouse, devices.PointerDelta) * Bindings.MouseScale / frameSeconds;
+            // The mouse has a scale of its own; the axis's scale only turns it round when negative.
+            float sign = binding.Scale < 0f ? -1f : 1f;
+            value += sign * MouseCounts(binding.Mouse, devices.PointerDelta) * Bindings.MouseScale / frameSeconds;
         }
 
         return value;

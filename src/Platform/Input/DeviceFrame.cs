@@ -15,7 +15,7 @@ public struct DeviceFrame
     public float DeltaTime;
 
     /// <summary>Keys held, one bit per <see cref="DeviceKey"/>.</summary>
-    public ulong Keys;
+    public UInt128 Keys;
 
     /// <summary>Pointer buttons held, one bit per <see cref="PointerButton"/>.</summary>
     public int PointerButtons;
@@ -48,14 +48,14 @@ public struct DeviceFrame
 
     public TouchPoints Touches;
 
-    public readonly bool IsDown(DeviceKey key) => (Keys & (1UL << (int)key)) != 0;
+    public readonly bool IsDown(DeviceKey key) => (Keys & (UInt128.One << (int)key)) != UInt128.Zero;
 
     public readonly bool IsDown(PadButton button) => (PadButtons & (1 << (int)button)) != 0;
 
     public readonly bool IsDown(PointerButton button) => (PointerButtons & (1 << (int)button)) != 0;
 
     public void SetDown(DeviceKey key, bool down) =>
-        Keys = down ? Keys | (1UL << (int)key) : Keys & ~(1UL << (int)key);
+        Keys = down ? Keys | (UInt128.One << (int)key) : Keys & ~(UInt128.One << (int)key);
 
     public void SetDown(PadButton button, bool down) =>
         PadButtons = down ? PadButtons | (1 << (int)button) : PadButtons & ~(1 << (int)button);

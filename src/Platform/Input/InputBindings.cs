@@ -71,7 +71,7 @@ public sealed class InputBindings
 
         try
         {
-            return FromJson(File.ReadAllText(path));
+            return FromJson(File.ReadAllText(path), problem => log.Error($"Input bindings {path}: {problem}"));
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
@@ -80,15 +80,50 @@ public sealed class InputBindings
         }
     }
 
-    /// <summary>Reads bindings from JSON; a malformed or incomplete text throws a JsonException or FormatException.</summary>
-    public static InputBindings FromJson(string text)
+    /// <summary>
+    /// Reads bindings from JSON. A malformed or incomplete text throws a JsonException or FormatException;
+    /// a binding that names an input nobody knows is reported and replaced by that action's default.
+    /// </summary>
+    public static InputBindings FromJson(string text, Action<string>? report = null)
     {
-        var bindings = JsonSerializer.Deserialize<InputBindings>(text, Json) ?? throw new FormatException("the file is empty");
+        var file = JsonSerializer.Deserialize<BindingsFile>(text, Json) ?? throw new FormatException("the file is empty");
+        if (file.Axes is null || file.Buttons is null || float.IsNaN(file.MouseScale) || float.IsNaN(file.StickDeadZone))
+        {
+            throw new FormatException("axes, buttons and the scales must all be given");
+        }
+
+        var bindings = new InputBindings
+        {
+            MouseScale = file.MouseScale,
+            StickDeadZone = file.StickDeadZone,
+            Axes = ReadEntries(file.Axes, AxisEntry.ToBinding, name => Default.FindAxis(name), report),
+            Buttons = ReadEntries(file.Buttons, ButtonEntry.ToBinding, name => Default.FindButton(name), report),
+        };
         bindings.Check();
         return bindings;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>Writes the bindings to the config folder's file atomically; false (and a log line) when it cannot be written.</summary>
+    public bool Save(string configDir, Log log)
+    {
+        string path = Path.Combine(configDir, FileName);
+        try
+        {
+            AtomicFile.WriteAllText(path, ToJson());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Input bindings could not be written to {path}: {e.Message}; they are kept for this run.");
+            return false;
+        }
+    }
+
+    public AxisBinding? FindAxis(string name) => Array.Find(Axes, a => a.Name == name);
+
+    public ButtonBinding? FindButton(string name) => Array.Find(Buttons, b => b.Name == name);
 
     private static void WriteDefaults(string path, Log log)
     {
@@ -102,19 +137,45 @@ public sealed class InputBindings
         }
     }
 
-    private void Check()
+    /// <summary>Each entry as its binding; one naming an unknown input falls back to its action's default, or is left out when there is none.</summary>
+    private static T[] ReadEntries<TEntry, T>(TEntry?[] entries, Func<TEntry, T> convert, Func<string, T?> fallback, Action<string>? report)
+        where TEntry : class, INamedEntry
+        where T : class
     {
-        if (Axes is null || Buttons is null || float.IsNaN(MouseScale) || float.IsNaN(StickDeadZone))
+        var read = new List<T>(entries.Length);
+        foreach (var entry in entries)
         {
-            throw new FormatException("axes, buttons and the scales must all be given");
+            if (entry is null || string.IsNullOrEmpty(entry.Name))
+            {
+                throw new FormatException("a binding lacks its name");
+            }
+
+            try
+            {
+                read.Add(convert(entry));
+            }
+            catch (UnknownInputException e)
+            {
+                var kept = fallback(entry.Name);
+                report?.Invoke($"the binding of {entry.Name} names {e.Message}; {(kept is null ? "it is left out" : "its default is kept")}.");
+                if (kept is not null)
+                {
+                    read.Add(kept);
+                }
+            }
         }
 
+        return [.. read];
+    }
+
+    private void Check()
+    {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var axis in Axes)
         {
-            if (axis is null || string.IsNullOrEmpty(axis.Name) || axis.PositiveKeys is null || axis.NegativeKeys is null || float.IsNaN(axis.Scale))
+            if (axis.PositiveKeys is null || axis.NegativeKeys is null || float.IsNaN(axis.Scale))
             {
-                throw new FormatException("an axis binding lacks its name, keys or scale");
+                throw new FormatException($"the axis {axis.Name} lacks its keys or scale");
             }
 
             CheckOnce(names, axis.Name, "axis");
@@ -123,9 +184,9 @@ public sealed class InputBindings
         names.Clear();
         foreach (var button in Buttons)
         {
-            if (button is null || string.IsNullOrEmpty(button.Name) || button.Keys is null || button.PointerButtons is null || button.PadButtons is null)
+            if (button.Keys is null || button.PointerButtons is null || button.PadButtons is null)
             {
-                throw new FormatException("a button binding lacks its name or inputs");
+                throw new FormatException($"the button {button.Name} lacks its inputs");
             }
 
             CheckOnce(names, button.Name, "button");

@@ -6,9 +6,16 @@ namespace Creakhouse.Platform.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
+    /// <summary>The brightness at which the lit picture is drawn as it was made.</summary>
+    public const float DefaultBrightness = 0.5f;
+
+    /// <summary>How far the ends of the brightness range bend the picture's curve, in doublings of the exponent.</summary>
+    private const float CurveStops = 0.8f;
+
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Light> _lights = [];
     private readonly List<Camera> _cameras = [];
+    private float _brightness = DefaultBrightness;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -16,6 +23,22 @@ public sealed class RenderWorld
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>
+    /// The player's brightness, 0 (darkest) to 1 (brightest); the lit shader raises each lit colour to
+    /// <see cref="GammaExponent"/>, so shadows open up or close in while black and white stay where they are.
+    /// </summary>
+    public float Brightness
+    {
+        get => _brightness;
+        set => _brightness = float.IsFinite(value) ? System.Math.Clamp(value, 0f, 1f) : DefaultBrightness;
+    }
+
+    /// <summary>The exponent of the lit colours: 1 at the default brightness, about 1.74 at 0 and 0.57 at 1.</summary>
+    public float GammaExponent => MathF.Pow(2f, (DefaultBrightness - _brightness) * 2f * CurveStops);
+
+    /// <summary>Where a lit level of the picture (0 to 1) lands after the brightness curve, for figures drawn beside it.</summary>
+    public float Curve(float level) => MathF.Pow(System.Math.Clamp(level, 0f, 1f), GammaExponent);
 
     /// <summary>Counts changes to the set of static renderers (joined, left, re-meshed), so merged geometry can tell it is stale.</summary>
     public int StaticVersion { get; private set; }

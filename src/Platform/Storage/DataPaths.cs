@@ -1,5 +1,3 @@
-using Creakhouse.Platform.Core;
-
 namespace Creakhouse.Platform.Storage;
 
 /// <summary>
@@ -62,21 +60,6 @@ public sealed class DataPaths
         string roaming = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Creakhouse");
         string local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Creakhouse");
         return new DataPaths(roaming, local, Path.Combine(local, "Logs"));
-    }
-
-    /// <summary>Opens the log file for appending; a folder that cannot be written leaves the log on the console only.</summary>
-    internal StreamWriter? OpenLogFile(Log log)
-    {
-        try
-        {
-            Directory.CreateDirectory(StateDir);
-            return new StreamWriter(new FileStream(LogFile, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot open the log file {LogFile}: {e.Message}");
-            return null;
-        }
     }
 
     private static string Xdg(Func<string, string?> environment, string variable, string home, string fallback)

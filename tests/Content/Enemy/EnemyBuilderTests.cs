@@ -6,6 +6,7 @@ using Creakhouse.Game.Enemies;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 using Creakhouse.Tests.Game.Enemies;
 using static Creakhouse.Tests.Game.Enemies.EnemyWorld;
 
@@ -96,6 +97,25 @@ public class EnemyBuilderTests
         world.RunUntil(() => door.state != 0, 10f);
 
         Assert.Equal(1, door.state);
+    }
+
+    [Fact]
+    public void A_second_enemy_built_into_the_live_hall_wakes_whole_and_walks_its_patrol_at_its_speed()
+    {
+        var world = Open(builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+        var scene = world.Runtime.Scenes.ActiveScene;
+        var sounds = new EnemySounds([Clip("Step0"), Clip("Step1"), Clip("Step2")], world.CatchSound, world.HitSound);
+        var second = EnemyBuilder.Build(scene, new Vector3(-15f, 0f, 15f), 90f, world.Player, world.Enemy.wayPoints, sounds, 1 << DoorLayer);
+        var start = second.Transform.Position;
+
+        world.Run(2f);
+
+        Assert.True(second.IsActiveAndEnabled);
+        Assert.Equal(EnemyBuilder.WalkSpeed, second.GetComponent<NavAgent>()!.Speed);
+        Assert.Equal(1, second.wpID);
+        Assert.InRange(Flat(start, second.Transform.Position), 2f, (2f * EnemyBuilder.WalkSpeed) + 0.1f);
+        Assert.DoesNotContain("Enemy on", world.LogText.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]

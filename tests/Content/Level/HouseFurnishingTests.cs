@@ -11,6 +11,7 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Tests.Content.Level;
 
@@ -156,6 +157,27 @@ public class HouseFurnishingTests
     }
 
     [Fact]
+    public void The_opening_hint_steps_aside_while_the_pause_panel_shows_and_comes_back_after()
+    {
+        var house = House.Open();
+        var hint = house.Named("IntroHint");
+        var line = hint.GetComponentInChildren<Text>()!;
+        house.Run(1f);
+        Assert.True(line.Enabled);
+
+        house.Press("Pause");
+        Assert.True(house.Control.pausePanel.ActiveSelf);
+        Assert.False(line.Enabled, "the line is hidden in the frame the panel comes up");
+        house.Run(20f);
+        Assert.False(line.Enabled);
+
+        house.Press("Pause");
+        Assert.True(line.Enabled);
+        house.Run(HouseFurnishing.HintSeconds);
+        Assert.True(hint.IsDestroyed);
+    }
+
+    [Fact]
     public void The_house_has_two_beds_and_two_chests_to_hide_in()
     {
         var house = House.Open();
@@ -223,11 +245,11 @@ public class HouseFurnishingTests
             Player.cameraTransform.LocalEulerAngles = new Vector3(look.X, 0f, 0f);
         }
 
-        public void Press()
+        public void Press(string button = "Interact")
         {
-            Runtime.Input.SetButtonDown("Interact");
+            Runtime.Input.SetButtonDown(button);
             Runtime.Step(Dt);
-            Runtime.Input.SetButtonUp("Interact");
+            Runtime.Input.SetButtonUp(button);
         }
 
         public void Run(float seconds)

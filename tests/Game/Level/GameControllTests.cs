@@ -1,10 +1,13 @@
 using Creakhouse.Content.Level;
+using Creakhouse.Content.Sounds;
+using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Tests.Game.Level;
 
 public class GameControllTests
 {
+    private const float Dt = LevelFixture.Dt;
     private const float FadeIn = 1.5f;
 
     [Fact]
@@ -126,6 +129,50 @@ public class GameControllTests
         Assert.Equal(0.5f, level.Control.dangerAmbient.Volume, 2);
         level.Run(4.05f);
         Assert.Equal(0f, level.Control.dangerAmbient.Volume);
+    }
+
+    [Theory]
+    [InlineData("resume")]
+    [InlineData("restart")]
+    [InlineData("title menu")]
+    public void PauseHoldsTheLevelsSoundButNotTheMenusAndEveryWayOutOfItLetsSoundGo(string wayOut)
+    {
+        var level = LevelFixture.Open().PastIntro();
+        var sound = (RecordingAudioBackend)level.Runtime.Audio.Backend;
+        var click = level.Control.GameObject.AddComponent<AudioSource>();
+        click.Clip = SoundBank.UnlockClick;
+        click.IgnoreListenerPause = true;
+        level.Enemy.Enabled = false;
+        level.Enemy.seePlayer = true;
+        level.Run(1f);
+        Assert.True(sound.PeakLeft > 0f, "the danger drone sounds in play");
+
+        level.Press("Pause");
+        level.Run(0.5f);
+        Assert.Equal(0f, sound.PeakLeft);
+        click.Play();
+        level.Run(Dt);
+        Assert.True(sound.PeakLeft > 0f, "a menu's click sounds in the pause panel");
+
+        switch (wayOut)
+        {
+            case "resume":
+                level.Press("Pause");
+                break;
+            case "restart":
+                level.Control.Restart();
+                break;
+            default:
+                level.Control.MainMenuExit(0);
+                break;
+        }
+
+        level.Run(0.5f);
+        Assert.False(level.Runtime.Audio.Paused);
+        if (wayOut == "resume")
+        {
+            Assert.True(sound.PeakLeft > 0f, "the drone sounds again after the pause");
+        }
     }
 
     [Fact]
