@@ -228,11 +228,16 @@ public static class GameLauncher
                 replay.Log = _runtime.Log.Info;
             }
 
+            if (paths is null)
+            {
+                _runtime.Log.Error("There is no home folder (HOME is unset or names no folder) and the XDG folders are not all set: settings, saves and the log are kept for this run only. --data-dir DIR or CREAKHOUSE_HOME=DIR keeps them in DIR.");
+            }
+
             _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
             _runtime.Scenes.OpenNow(scene);
             if (_window is not null)
             {
-                _window.ScreenshotFolder = paths.DataDir;
+                _window.ScreenshotFolder = paths?.DataDir ?? _runtime.App.PersistentDataPath;
                 _window.Attach(_runtime, CreateScreenLayers(), _stats);
             }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Creakhouse.Platform.Input;
 
@@ -40,7 +41,10 @@ public static class InputRecording
         }
     }
 
-    /// <summary>Reads one frame; throws EndOfStreamException when the file ends inside it.</summary>
+    /// <summary>
+    /// Reads one frame; throws EndOfStreamException when the file ends inside it, InvalidDataException
+    /// when it is not a frame any run could have had.
+    /// </summary>
     internal static DeviceFrame ReadFrame(BinaryReader r)
     {
         var f = new DeviceFrame
@@ -61,6 +65,11 @@ public static class InputRecording
             ScreenHeight = r.ReadInt32(),
             Focused = r.ReadBoolean(),
         };
+
+        if (!float.IsFinite(f.DeltaTime) || f.DeltaTime < 0f)
+        {
+            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"a frame has the time step {f.DeltaTime}; a step is a finite number of seconds, not negative"));
+        }
 
         int touches = r.ReadByte();
         if (touches > DeviceFrame.MaxTouches)
