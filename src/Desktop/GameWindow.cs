@@ -164,7 +164,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
     }
 
-    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.IsDown(key) && !_previous.IsDown(key);
+    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.WentDown(key, _previous);
 
     private string RendererLine() => _renderer is null
         ? string.Empty
