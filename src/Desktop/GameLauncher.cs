@@ -357,9 +357,14 @@ public static class GameLauncher
             }
 
             missing += TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png")) ? 0 : 1;
+            foreach (var view in HouseTour.EnemyViews)
+            {
+                missing += TourFrame(camera => HouseTour.StandEnemy(_runtime, camera, view), Path.Combine(folder, view.Name + ".png")) ? 0 : 1;
+            }
+
             if (missing > 0)
             {
-                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1} pictures in {folder}");
+                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1 + HouseTour.EnemyViews.Count} pictures in {folder}");
                 return false;
             }
 
