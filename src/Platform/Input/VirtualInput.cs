@@ -29,6 +29,7 @@ public sealed class VirtualInput
     private readonly string? _configDir;
     private bool _inputPhase;
     private DeviceFrame _previous;
+    private bool _devicesHeld;
 
     internal VirtualInput(Clock clock, AppServices app, DataPaths? paths, Log log)
     {
@@ -133,12 +134,29 @@ public sealed class VirtualInput
         return _configDir is null || bindings.Save(_configDir, _log);
     }
 
+    /// <summary>
+    /// The devices press nothing from now until every key and button has been let go: a key pressed to be
+    /// bound does not also do what it was bound to.
+    /// </summary>
+    public void HoldDevicesUntilReleased() => _devicesHeld = true;
+
     /// <summary>Opens the frame's input phase: touches and device values of this frame.</summary>
     internal void BeginFrame(in DeviceFrame devices)
     {
         _inputPhase = true;
         bool locked = _app.CursorLocked;
-        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime);
+        _devicesHeld &= devices.Keys != UInt128.Zero || devices.PadButtons != 0 || devices.PointerButtons != 0;
+        if (_devicesHeld)
+        {
+            var nothing = devices;
+            nothing.Focused = false;
+            Devices.Feed(nothing, locked, _clock.UnscaledDeltaTime);
+        }
+        else
+        {
+            Devices.Feed(devices, locked, _clock.UnscaledDeltaTime);
+        }
+
         ReadPointers(devices, locked);
         ReadPresses(devices);
     }
