@@ -52,7 +52,7 @@ public static class SettingsScreenBuilder
     {
         var holder = UiFactory.CreateRect("Settings", parent).Stretch();
         var screen = holder.GameObject.AddComponent<SettingsScreen>();
-        var panel = MenuKit.Box(holder.Transform, "Panel", MenuKit.PanelColor, Vector2.Zero, PanelSize);
+        var panel = MenuKit.Box(holder.Transform, "Panel", MenuKit.PanelColor.WithAlpha(1f), Vector2.Zero, PanelSize);
         screen.Panel = panel.GameObject;
         screen.TabColor = MenuKit.ButtonColor;
         screen.ChosenTabColor = MenuKit.Blood;
@@ -123,12 +123,13 @@ public static class SettingsScreenBuilder
     {
         var page = Page(screen, PicturePage);
         SliderRow(screen, page, "Brightness", "Brightness", GameSettings.Brightness, 100f, "{0:0} %");
-        var frame = MenuKit.Box(page, "Calibration", Color.Black, new Vector2(-250f, 20f), new Vector2(150f, 150f));
+        // Low on the page, so the rows of the window's own settings can follow the brightness.
+        var frame = MenuKit.Box(page, "Calibration", Color.Black, new Vector2(-300f, -150f), new Vector2(150f, 150f));
         var figure = UiFactory.CreateImage("Figure", frame.Transform, Color.Black);
         figure.RectTransform.SizeDelta = new Vector2(70f, 70f);
         figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         figure.GameObject.AddComponent<BrightnessFigure>();
-        MenuKit.Label(page, "Calibration Hint", "Set the brightness so that the figure in the black square is barely visible.", TextSize, MenuKit.Faint, new Vector2(120f, 20f), new Vector2(520f, 120f), TextAnchor.MiddleLeft);
+        MenuKit.Label(page, "Calibration Hint", "Set the brightness so that the figure\nin the black square is barely visible.", TextSize, MenuKit.Faint, new Vector2(110f, -150f), new Vector2(560f, 120f), TextAnchor.MiddleLeft);
     }
 
     private static void BuildInterface(SettingsScreen screen)
