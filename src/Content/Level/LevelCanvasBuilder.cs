@@ -129,8 +129,8 @@ public static class LevelCanvasBuilder
     {
         var icon = UiFactory.CreateImage(name, button, new Color(0.9f, 0.2f, 0.15f, 0.55f));
         icon.RaycastTarget = false;
-        icon.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 20f));
-        var text = UiFactory.CreateText("Caption", icon.Transform, caption, 14f, Ink);
+        icon.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 24f));
+        var text = UiFactory.CreateText("Caption", icon.Transform, caption, 18f, Ink);
         text.RaycastTarget = false;
         text.RectTransform.Stretch();
         return icon;
