@@ -196,7 +196,10 @@ public static class GameLauncher
         private readonly FrameStats _stats;
         private readonly FrameStats _work;
         private readonly FrameStats _baselineStats;
-        private readonly FramePacer _pacer = new();
+        private readonly FrameStats _spin;
+        private readonly FramePacer _pacer = new(60);
+        private readonly RaylibDevices? _live;
+        private readonly Action _poll;
         private bool _screenshotTaken;
 
         public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
@@ -207,6 +210,7 @@ public static class GameLauncher
             _stats = new FrameStats(options.Frames ?? 4096);
             _work = new FrameStats(options.Frames ?? 4096);
             _baselineStats = new FrameStats(options.Frames ?? 16);
+            _spin = new FrameStats(options.Frames ?? 4096);
             _window = options.Headless ? null : new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
@@ -224,15 +228,22 @@ public static class GameLauncher
                 replay.Log = _runtime.Log.Info;
             }
 
+            if (paths is null)
+            {
+                _runtime.Log.Error("There is no home folder (HOME is unset or names no folder) and the XDG folders are not all set: settings, saves and the log are kept for this run only. --data-dir DIR or CREAKHOUSE_HOME=DIR keeps them in DIR.");
+            }
+
             _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
             _runtime.Scenes.OpenNow(scene);
             if (_window is not null)
             {
-                _window.ScreenshotFolder = paths.DataDir;
+                _window.ScreenshotFolder = paths?.DataDir ?? _runtime.App.PersistentDataPath;
                 _window.Attach(_runtime, CreateScreenLayers(), _stats);
             }
 
             _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+            _live = _source as RaylibDevices;
+            _poll = _live is null ? static () => { } : _live.Poll;
         }
 
         public int Execute()
@@ -263,6 +274,7 @@ public static class GameLauncher
         {
             _recorder?.Dispose();
             _replay?.Dispose();
+            _live?.Dispose();
             _runtime.Dispose();
             _window?.Dispose();
         }
@@ -288,6 +300,7 @@ public static class GameLauncher
                     string? saveAs = frameIndex == limit - 1 ? _options.Screenshot : null;
                     _window.DrawBaseline = baseline;
                     _window.Draw(devices, saveAs);
+                    _live?.Sample();
                     _screenshotTaken |= saveAs is not null;
                 }
 
@@ -295,7 +308,8 @@ public static class GameLauncher
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 if (_window is not null)
                 {
-                    _pacer.Wait(start);
+                    _pacer.Wait(start, _poll);
+                    _spin.Add(_pacer.LastSpinMilliseconds, 0);
                 }
 
                 // For the player a frame lasts from its start to the next one's: its work and its wait for its turn.
@@ -331,9 +345,14 @@ public static class GameLauncher
             }
 
             missing += TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png")) ? 0 : 1;
+            foreach (var view in HouseTour.EnemyViews)
+            {
+                missing += TourFrame(camera => HouseTour.StandEnemy(_runtime, camera, view), Path.Combine(folder, view.Name + ".png")) ? 0 : 1;
+            }
+
             if (missing > 0)
             {
-                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1} pictures in {folder}");
+                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1 + HouseTour.EnemyViews.Count} pictures in {folder}");
                 return false;
             }
 
@@ -369,6 +388,12 @@ public static class GameLauncher
             if (_options.Tour is null)
             {
                 _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));
+                if (_window is not null)
+                {
+                    _runtime.Log.Info(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"Frame pacer at {_pacer.FramesPerSecond} frames a second (0 is no cap): it spun the core a median {_spin.Median:F3} ms a frame, p95 {_spin.Percentile(95):F3} ms, p99 {_spin.Percentile(99):F3} ms"));
+                }
             }
 
             if (_options.DrawBaseline)

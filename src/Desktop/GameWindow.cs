@@ -10,7 +10,8 @@ namespace Creakhouse.Desktop;
 
 /// <summary>
 /// The resizable window: draws each frame (3D view, then the screen layers in order), handles the
-/// screenshot key (F12, into the data folder), the frame-time overlay (F3) and the nav-mesh overlay (F4),
+/// screenshot key (F12, into the data folder), the frame-time overlay (F3, with the rooms drawn) and the
+/// nav-mesh overlay (F4),
 /// and paces frames to 60 a second.
 /// </summary>
 internal sealed class GameWindow : IAppHost, IDisposable
@@ -159,11 +160,25 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
     }
 
-    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.IsDown(key) && !_previous.IsDown(key);
+    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.WentDown(key, _previous);
 
     private string RendererLine() => _renderer is null
         ? string.Empty
-        : $"{_renderer.StaticBatchCount} merged meshes hold {_renderer.StaticRendererCount} static renderers";
+        : $"{_renderer.StaticBatchCount} merged meshes hold {_renderer.StaticRendererCount} static renderers\n{RoomsLine()}";
+
+    /// <summary>The rooms drawn in the last frame, for the F3 overlay.</summary>
+    private string RoomsLine()
+    {
+        var rooms = _runtime!.Rendering.Rooms;
+        ulong visible = _renderer!.VisibleRooms;
+        if (rooms.Count == 0 || visible == RoomVisibility.All)
+        {
+            return rooms.Count == 0 ? "no rooms: all drawn" : "outside the rooms: all drawn";
+        }
+
+        var drawn = rooms.Where(r => (visible & RoomVisibility.Bit(r)) != 0).Select(r => r.Name);
+        return $"rooms drawn: {string.Join(", ", drawn)}";
+    }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG, written beside the target and then moved over it.</summary>
     private void Capture(string path)

@@ -10,9 +10,10 @@ using GameTexture = Creakhouse.Platform.Rendering.Texture;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active camera's view of the render world with the lit shaders: the static geometry first,
-/// its large pieces into the depth buffer alone and then all of it lit where in view, so each pixel a
-/// wall or floor covers is shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
+/// Draws the active camera's view of the render world with the lit shaders, only in the rooms the camera
+/// sees (its own and those seen through open portals): the static geometry first, its large pieces into
+/// the depth buffer alone and then all of it lit where in view, so each pixel a wall or floor covers is
+/// shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
 /// camera's overlay layers (the item in the hand) over a depth buffer of their own. Each draw is lit by
 /// the lights whose reach touches its box.
 /// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
@@ -35,6 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<GameTexture> _unusedTextures = [];
     private Raylib_cs.Material _material;
     private Camera? _camera;
+    private ulong _visibleRooms = RoomVisibility.All;
     private RenderTexture2D _overlay;
     private int _frame;
     private bool _sweepAfterDraw;
@@ -61,6 +63,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int StaticRendererCount => _statics.MemberCount;
 
+    /// <summary>The rooms seen in the last frame, as a mask of <see cref="RoomVisibility"/>.</summary>
+    public ulong VisibleRooms => _visibleRooms;
+
     /// <summary>Clears the screen to the active camera's colour and draws its view; a scene without a camera shows black.</summary>
     public void Draw()
     {
@@ -82,6 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         _statics.Refresh(world);
         _lights.Choose(world.Lights, camera, Aspect());
+        _visibleRooms = RoomVisibility.Visible(world.Rooms, world.Portals, camera, Aspect());
 
         // Every lit surface is opaque: blending would only read back the pixel it then covers.
         Rlgl.DisableColorBlend();
@@ -170,15 +176,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The large static pieces into the depth buffer in a call or two, then the merged meshes whose box is
-    /// in view lit: what a wall or floor hides is not shaded.
+    /// The large static pieces of the rooms in sight into the depth buffer in a few calls, then the merged
+    /// meshes of those rooms whose box is in view lit: what a wall or floor hides is not shaded.
     /// </summary>
     private void DrawStatics(Camera camera)
     {
         var depthMeshes = _statics.DepthMeshes;
         for (int i = 0; i < depthMeshes.Count; i++)
         {
-            DrawDepthOnly(depthMeshes[i], Matrix4x4.Identity);
+            if (InSight(depthMeshes[i].Rooms))
+            {
+                DrawDepthOnly(depthMeshes[i].Mesh, Matrix4x4.Identity);
+            }
         }
 
         float aspect = Aspect();
@@ -186,13 +195,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (camera.SphereInView(batch.Centre, batch.Radius, aspect))
+            if (InSight(batch.Rooms) && camera.SphereInView(batch.Centre, batch.Radius, aspect))
             {
                 _lights.Select(batch.Min, batch.Max);
                 DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
             }
         }
     }
+
+    /// <summary>Whether pieces standing in these rooms may be seen: one of them is, or they stand in none.</summary>
+    private bool InSight(ulong rooms) => rooms == 0 || (rooms & _visibleRooms) != 0;
 
     private void DrawDepthOnly(Raylib_cs.Mesh mesh, Matrix4x4 model)
     {
@@ -239,7 +251,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Mesh is { } mesh && renderer.Material is { } material)
             {
                 var (centre, radius) = BoundingSphere(renderer, mesh);
-                if (camera.SphereInView(centre, radius, aspect) && MeshOf(mesh) is { } gpu)
+                if (camera.SphereInView(centre, radius, aspect) && (overlay || RoomVisibility.Shows(_runtime.Rendering.Rooms, _visibleRooms, centre)) && MeshOf(mesh) is { } gpu)
                 {
                     _lights.Select(centre - new Vector3(radius), centre + new Vector3(radius));
                     DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));

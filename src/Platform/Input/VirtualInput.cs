@@ -10,8 +10,9 @@ namespace Creakhouse.Platform.Input;
 /// <para>
 /// A name is registered once: a second registration is refused with a logged error and the first stays
 /// in effect. In touch mode (on by default, as on a phone) reading a name nobody registered registers it
-/// at 0 / not pressed, so a control that comes later is refused. What the devices hold is never
-/// registered; it is added on reading.
+/// at 0 / not pressed. Such an axis, registered only because it was read or set, gives way to the control
+/// that registers the name later, so an on-screen control switched on mid-level drives what is read at
+/// once. What the devices hold is never registered; it is added on reading.
 /// </para>
 /// <para>
 /// A press or release made during the input phase of a frame (device feed, pointer events) counts in that
@@ -21,6 +22,9 @@ namespace Creakhouse.Platform.Input;
 public sealed class VirtualInput
 {
     private readonly Dictionary<string, VirtualAxis> _axes = new(StringComparer.Ordinal);
+
+    // Axes no control registered: made when a name was read or set before any control took it.
+    private readonly HashSet<string> _standInAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualButton> _buttons = new(StringComparer.Ordinal);
     private readonly Touch[] _touches = new Touch[DeviceFrame.MaxTouches];
     private readonly Clock _clock;
@@ -72,6 +76,12 @@ public sealed class VirtualInput
 
     public bool RegisterVirtualAxis(VirtualAxis axis)
     {
+        if (_standInAxes.Remove(axis.Name))
+        {
+            _axes[axis.Name] = axis;
+            return true;
+        }
+
         if (!_axes.TryAdd(axis.Name, axis))
         {
             _log.Error($"There is already a virtual axis named {axis.Name} registered; the new one is refused.");
@@ -97,7 +107,11 @@ public sealed class VirtualInput
 
     public bool ButtonExists(string name) => _buttons.ContainsKey(name);
 
-    public void UnregisterVirtualAxis(string name) => _axes.Remove(name);
+    public void UnregisterVirtualAxis(string name)
+    {
+        _axes.Remove(name);
+        _standInAxes.Remove(name);
+    }
 
     public void UnregisterVirtualButton(string name) => _buttons.Remove(name);
 
@@ -140,36 +154,30 @@ public sealed class VirtualInput
     /// </summary>
     public void HoldDevicesUntilReleased() => _devicesHeld = true;
 
-    /// <summary>Opens the frame's input phase: touches and device values of this frame.</summary>
-    internal void BeginFrame(in DeviceFrame devices)
+    /// <summary>
+    /// Opens the frame's input phase: touches and device values of this frame. While something covers the
+    /// screen (a full-screen ad, the consent form) the game hears no device and sees no touch.
+    /// </summary>
+    internal void BeginFrame(in DeviceFrame devices, bool covered)
     {
         _inputPhase = true;
         bool locked = _app.CursorLocked;
         _devicesHeld &= devices.Keys != UInt128.Zero || devices.PadButtons != 0 || devices.PointerButtons != 0;
-        if (_devicesHeld)
-        {
-            var nothing = devices;
-            nothing.Focused = false;
-            Devices.Feed(nothing, locked, _clock.UnscaledDeltaTime);
-        }
-        else
-        {
-            Devices.Feed(devices, locked, _clock.UnscaledDeltaTime);
-        }
-
-        ReadPointers(devices, locked);
-        ReadPresses(devices);
+        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime, covered || _devicesHeld);
+        ReadPointers(devices, locked, covered);
+        ReadPresses(devices, covered);
     }
 
     /// <summary>Closes the input phase: from now on presses belong to the next frame.</summary>
     internal void EndInputPhase() => _inputPhase = false;
 
-    private void ReadPointers(in DeviceFrame devices, bool locked)
+    private void ReadPointers(in DeviceFrame devices, bool locked, bool covered)
     {
         float height = devices.ScreenHeight;
         MousePosition = new Vector2(devices.PointerPosition.X, height - devices.PointerPosition.Y);
-        int fingers = devices.Focused ? System.Math.Clamp(devices.TouchCount, 0, DeviceFrame.MaxTouches) : 0;
-        MouseIsPointer = devices.Focused && !locked && fingers == 0;
+        bool listening = devices.Focused && !covered;
+        int fingers = listening ? System.Math.Clamp(devices.TouchCount, 0, DeviceFrame.MaxTouches) : 0;
+        MouseIsPointer = listening && !locked && fingers == 0;
         for (int i = 0; i < fingers; i++)
         {
             var p = devices.Touches[i].Position;
@@ -184,19 +192,19 @@ public sealed class VirtualInput
         }
     }
 
-    private void ReadPresses(in DeviceFrame devices)
+    private void ReadPresses(in DeviceFrame devices, bool covered)
     {
         KeyWentDown = null;
         PadButtonWentDown = null;
-        if (devices.Focused)
+        if (devices.Focused && !covered)
         {
-            var keys = devices.Keys & ~_previous.Keys;
+            var keys = (devices.Keys & ~_previous.Keys) | devices.KeysPressed;
             if (keys != UInt128.Zero)
             {
                 KeyWentDown = (DeviceKey)(int)UInt128.TrailingZeroCount(keys);
             }
 
-            int pads = devices.PadButtons & ~_previous.PadButtons;
+            int pads = (devices.PadButtons & ~_previous.PadButtons) | devices.PadButtonsPressed;
             if (pads != 0)
             {
                 PadButtonWentDown = (PadButton)System.Numerics.BitOperations.TrailingZeroCount(pads);
@@ -216,6 +224,7 @@ public sealed class VirtualInput
         {
             axis = new VirtualAxis(name);
             _axes.Add(name, axis);
+            _standInAxes.Add(name);
         }
 
         return axis;

@@ -15,6 +15,8 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Light> _lights = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<Room> _rooms = [];
+    private readonly List<Portal> _portals = [];
     private float _brightness = DefaultBrightness;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -23,6 +25,11 @@ public sealed class RenderWorld
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The enabled rooms; each knows its place in this list.</summary>
+    public IReadOnlyList<Room> Rooms => _rooms;
+
+    public IReadOnlyList<Portal> Portals => _portals;
 
     /// <summary>
     /// The player's brightness, 0 (darkest) to 1 (brightest); the lit shader raises each lit colour to
@@ -40,7 +47,10 @@ public sealed class RenderWorld
     /// <summary>Where a lit level of the picture (0 to 1) lands after the brightness curve, for figures drawn beside it.</summary>
     public float Curve(float level) => MathF.Pow(System.Math.Clamp(level, 0f, 1f), GammaExponent);
 
-    /// <summary>Counts changes to the set of static renderers (joined, left, re-meshed), so merged geometry can tell it is stale.</summary>
+    /// <summary>
+    /// Counts changes to the set of static renderers (joined, left, re-meshed) and to the rooms they are
+    /// sorted into, so merged geometry can tell it is stale.
+    /// </summary>
     public int StaticVersion { get; private set; }
 
     /// <summary>The camera the screen shows: the highest depth wins, and the most recently enabled among equals.</summary>
@@ -95,6 +105,31 @@ public sealed class RenderWorld
     internal void Add(Light light) => _lights.Add(light);
 
     internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(Room room)
+    {
+        room.Index = _rooms.Count;
+        _rooms.Add(room);
+        RoomsChanged();
+    }
+
+    internal void Remove(Room room)
+    {
+        _rooms.Remove(room);
+        room.Index = -1;
+        for (int i = 0; i < _rooms.Count; i++)
+        {
+            _rooms[i].Index = i;
+        }
+
+        RoomsChanged();
+    }
+
+    internal void Add(Portal portal) => _portals.Add(portal);
+
+    internal void Remove(Portal portal) => _portals.Remove(portal);
+
+    internal void RoomsChanged() => StaticSetChanged();
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 

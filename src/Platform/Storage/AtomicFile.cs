@@ -129,20 +129,4 @@ public static class AtomicFile
             throw new IOException($"The folder {dir} could not be flushed to disk (errno {error}).");
         }
     }
-
-    private static class Posix
-    {
-        public const int ReadOnly = 0;
-        public const int InvalidArgument = 22;
-        public static readonly int DirectoryFlag = OperatingSystem.IsMacOS() ? 0x100000 : 0x10000;
-
-        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-        public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-        public static extern int Fsync(int fd);
-
-        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-        public static extern int Close(int fd);
-    }
 }
