@@ -44,8 +44,11 @@ public static class LevelCanvasBuilder
         var captions = BuildCaptions(root);
         var (pause, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(root);
         canvas.FitSize = SettingsScreenBuilder.PanelSize;
+        var more = MenuButton(pause, "More settings", new Vector2(120f, -50f));
+
+        // The last child of the pause panel, so the screen draws over its buttons and takes their presses.
         var (settings, _, _) = SettingsScreenBuilder.Build(pause.Transform);
-        MenuButton(pause, "More settings", new Vector2(120f, -50f)).OnClick.Add(EventCall.To<SettingsScreen>(settings.GameObject, nameof(SettingsScreen.Open)));
+        more.OnClick.Add(EventCall.To<SettingsScreen>(settings.GameObject, nameof(SettingsScreen.Open)));
         var (gameOver, overRestart, overHome) = BuildEndPanel(root, "GameOverPanel", "It found you.", "Try again");
         var (win, _, winHome) = BuildEndPanel(root, "GameWinPanel", "You escaped the house.", null);
 
