@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Ads;
+using Creakhouse.Desktop.Audio;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
@@ -207,10 +208,10 @@ public static class GameLauncher
             _options = options;
             _replay = replay;
             _recorder = recorder;
-            _stats = new FrameStats(options.Frames ?? 4096);
-            _work = new FrameStats(options.Frames ?? 4096);
-            _baselineStats = new FrameStats(options.Frames ?? 16);
-            _spin = new FrameStats(options.Frames ?? 4096);
+            _stats = new FrameStats();
+            _work = new FrameStats();
+            _baselineStats = new FrameStats();
+            _spin = new FrameStats();
             _window = options.Headless ? null : new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
@@ -226,6 +227,11 @@ public static class GameLauncher
             if (replay is not null)
             {
                 replay.Log = _runtime.Log.Info;
+            }
+
+            if (_runtime.Audio.Backend is RaylibAudioBackend device)
+            {
+                device.Log = _runtime.Log.Error;
             }
 
             if (paths is null)
@@ -272,11 +278,12 @@ public static class GameLauncher
 
         public void Dispose()
         {
+            // The window goes first: the sound device may be slow to close, and a frozen window must not wait on it.
             _recorder?.Dispose();
             _replay?.Dispose();
             _live?.Dispose();
-            _runtime.Dispose();
             _window?.Dispose();
+            _runtime.Dispose();
         }
 
         private void RunFrames()
