@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Ads;
+using Creakhouse.Desktop.Audio;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
@@ -26,6 +27,9 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitBadInput = 2;
+
+    /// <summary>How long a minimised window sleeps between its steps: a few a second keep ads and focus in hand.</summary>
+    private static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Frames per stretch when the baseline comparison takes turns between the two loops.</summary>
     private const int BaselineStretch = 30;
@@ -207,10 +211,10 @@ public static class GameLauncher
             _options = options;
             _replay = replay;
             _recorder = recorder;
-            _stats = new FrameStats(options.Frames ?? 4096);
-            _work = new FrameStats(options.Frames ?? 4096);
-            _baselineStats = new FrameStats(options.Frames ?? 16);
-            _spin = new FrameStats(options.Frames ?? 4096);
+            _stats = new FrameStats();
+            _work = new FrameStats();
+            _baselineStats = new FrameStats();
+            _spin = new FrameStats();
             _window = options.Headless ? null : new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
@@ -228,6 +232,11 @@ public static class GameLauncher
                 replay.Log = _runtime.Log.Info;
             }
 
+            if (_runtime.Audio.Backend is RaylibAudioBackend device)
+            {
+                device.Log = _runtime.Log.Error;
+            }
+
             if (paths is null)
             {
                 _runtime.Log.Error("There is no home folder (HOME is unset or names no folder) and the XDG folders are not all set: settings, saves and the log are kept for this run only. --data-dir DIR or CREAKHOUSE_HOME=DIR keeps them in DIR.");
@@ -238,7 +247,7 @@ public static class GameLauncher
             if (_window is not null)
             {
                 _window.ScreenshotFolder = paths?.DataDir ?? _runtime.App.PersistentDataPath;
-                _window.Attach(_runtime, CreateScreenLayers(), _stats);
+                _window.Attach(_runtime, CreateScreenLayers(), _stats, options.Fullscreen, options.Size);
             }
 
             _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
@@ -272,11 +281,12 @@ public static class GameLauncher
 
         public void Dispose()
         {
+            // The window goes first: the sound device may be slow to close, and a frozen window must not wait on it.
             _recorder?.Dispose();
             _replay?.Dispose();
             _live?.Dispose();
-            _runtime.Dispose();
             _window?.Dispose();
+            _runtime.Dispose();
         }
 
         private void RunFrames()
@@ -294,6 +304,15 @@ public static class GameLauncher
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 feeder.Step(in devices);
+                if (_window is { IsIdle: true })
+                {
+                    // Minimised: the step above told the game it lost the focus; nothing is drawn.
+                    Thread.Sleep(IdleWait);
+                    _poll();
+                    continue;
+                }
+
+                _pacer.FramesPerSecond = DisplaySettings.FrameCap(_runtime.Prefs);
                 bool baseline = UsesBaseline(frameIndex);
                 if (_window is not null)
                 {
@@ -385,6 +404,7 @@ public static class GameLauncher
 
         private bool Finish()
         {
+            _window?.Remember();
             if (_options.Tour is null)
             {
                 _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));

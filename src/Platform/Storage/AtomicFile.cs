@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -66,8 +65,7 @@ public static class AtomicFile
                 int dot = middle.IndexOf('.', StringComparison.Ordinal);
                 if (dot > 0
                     && int.TryParse(middle.AsSpan(0, dot), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
-                    && pid != Environment.ProcessId
-                    && !IsRunning(pid))
+                    && !ProcessCheck.IsRunning(pid))
                 {
                     TryDelete(temp);
                 }
@@ -76,19 +74,6 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Sweeping is a courtesy; the write itself has succeeded.
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
         }
     }
 
