@@ -151,7 +151,7 @@ public static class MainMenuScene
 
         var apply = MenuKit.Button(holder, "Apply", "Apply", new Vector2(-130f, -130f), new Vector2(220f, 56f), EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.Configure)));
         apply.OnClick.Add(EventCall.ToObject(panel.GameObject, nameof(GameObject.SetActive), false));
-        MenuKit.Button(holder, "Back", "Back", new Vector2(130f, -130f), new Vector2(220f, 56f), EventCall.ToObject(panel.GameObject, nameof(GameObject.SetActive), false));
+        MenuKit.Button(holder, "Back", "Back", new Vector2(130f, -130f), new Vector2(220f, 56f), EventCall.ToObject(panel.GameObject, nameof(GameObject.SetActive), false)).IsBack = true;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
