@@ -39,6 +39,7 @@ public static class HouseScene
         HouseFurnishing.Build(scene, control);
         HouseRooms.Build(scene, BuildDoors(scene));
         BuildWinZone(scene, control);
+        HouseSoundscape.Build(scene);
         yield return 0.5f;
 
         foreach (float share in scene.Runtime.Navigation.BakeSteps(scene))

@@ -32,9 +32,10 @@ public sealed class Log : IDisposable
 
     public void AddWriter(TextWriter writer) => _writers.Add(writer);
 
-    /// <summary>Writes every later line to the file too; a file that cannot be opened leaves the log on its writers.</summary>
+    /// <summary>Writes every later line to the file too, in place of any file before; a file that cannot be opened leaves the log on its writers.</summary>
     public void OpenFile(string path, long capBytes = LogFile.DefaultCapBytes, TimeProvider? clock = null)
     {
+        _file?.Dispose();
         _file = LogFile.Open(path, out var problem, capBytes, clock);
         if (problem is not null)
         {
@@ -92,7 +93,7 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>The message with every lone surrogate written as its \u escape, so no encoder can refuse it.</summary>
-    internal static string Escape(string message)
+    private static string Escape(string message)
     {
         int first = FirstLoneSurrogate(message, 0);
         if (first < 0)
