@@ -29,7 +29,7 @@ internal sealed class MenuFocus
     /// <summary>The control drawn with the focus this frame, or null.</summary>
     public Selectable? Shown { get; private set; }
 
-    public void Step(in DeviceFrame devices, in DeviceFrame previous, bool pointerFree)
+    public void Step(in DeviceFrame devices, in DeviceFrame previous, bool pointerFree, bool keysTaken)
     {
         _dismissed |= Shown is not null && _ui.Selected is null;
         Shown = null;
@@ -48,7 +48,7 @@ internal sealed class MenuFocus
         bool press = !alt && (devices.WentDown(DeviceKey.Enter, previous) || devices.WentDown(DeviceKey.KpEnter, previous) || devices.WentDown(DeviceKey.Space, previous) || devices.WentDown(PadButton.A, previous));
         bool back = devices.WentDown(DeviceKey.Escape, previous) || devices.WentDown(PadButton.B, previous);
         var direction = Direction(devices, previous);
-        if (back)
+        if (back && !keysTaken)
         {
             BackButton()?.Press();
             return;
@@ -75,6 +75,11 @@ internal sealed class MenuFocus
         }
 
         Shown = current;
+        if (keysTaken)
+        {
+            return;
+        }
+
         if (press)
         {
             (current as Button)?.Press();

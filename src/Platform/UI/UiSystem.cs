@@ -43,6 +43,12 @@ public sealed class UiSystem
 
     public void Select(Selectable? selectable) => Selected = selectable;
 
+    /// <summary>
+    /// Set by a control that waits for a key or pad button of its own (a rebinding): the focus then neither
+    /// moves nor presses, so the press reaches that control alone.
+    /// </summary>
+    public bool KeysTaken { get; set; }
+
     /// <summary>The control the keys move and press, drawn with a ring; null while the pointer is locked or no control is on screen.</summary>
     public Selectable? FocusShown => _focus.Shown is { IsActiveAndEnabled: true } shown ? shown : null;
 
@@ -114,7 +120,7 @@ public sealed class UiSystem
             MoveFocusedSlider(devices);
         }
 
-        _focus.Step(devices, _previous, !covered && !_runtime.App.CursorLocked);
+        _focus.Step(devices, _previous, !covered && !_runtime.App.CursorLocked, KeysTaken);
 
         _previous = devices;
     }
