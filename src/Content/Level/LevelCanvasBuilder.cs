@@ -43,7 +43,6 @@ public static class LevelCanvasBuilder
         var lives = BuildLives(root);
         var captions = BuildCaptions(root);
         var (pause, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(root);
-        canvas.FitSize = SettingsScreenBuilder.PanelSize;
         var more = MenuButton(pause, "More settings", new Vector2(120f, -50f));
 
         // The last child of the pause panel, so the screen draws over its buttons and takes their presses.
