@@ -1,6 +1,7 @@
 using System.Numerics;
 using Creakhouse.Content.Player;
 using Creakhouse.Game.Player;
+using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
@@ -169,7 +170,7 @@ public static class LevelCanvasBuilder
         var panel = Panel(parent, "PausePanel", "Paused");
         var resume = MenuButton(panel, "Resume", new Vector2(0f, 170f));
         var volume = LabelledSlider(panel, "Volume", new Vector2(0f, 90f), 0f, 1f);
-        var sensitivity = LabelledSlider(panel, "Look sensitivity", new Vector2(0f, 20f), 5f, 150f);
+        var sensitivity = LabelledSlider(panel, "Look sensitivity", new Vector2(0f, 20f), GameSettings.Sensitivity.Min, GameSettings.Sensitivity.Max);
         var apply = MenuButton(panel, "Apply", new Vector2(0f, -50f));
         var touch = MenuButton(panel, "Touch controls", new Vector2(0f, -120f));
         var restart = MenuButton(panel, "Restart", new Vector2(-120f, -200f));

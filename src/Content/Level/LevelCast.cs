@@ -68,6 +68,7 @@ public static class LevelCast
         var ambient = obj.AddComponent<AudioSource>();
         ambient.Clip = SoundBank.HeartbeatDrone;
         ambient.Loop = true;
+        ambient.Group = AudioGroups.Ambience;
         ambient.PlayOnAwake = true;
         ambient.Volume = 0f;
         var control = obj.AddComponent<GameControll>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Creakhouse.Game.Ads;
 using Creakhouse.Game.Frontend;
+using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
@@ -18,9 +19,6 @@ public static class MainMenuScene
 
     /// <summary>The level that continue and new game start.</summary>
     public const string LevelSceneName = "House";
-
-    public const float SensitivityMin = 1f;
-    public const float SensitivityMax = 100f;
 
     private const float RoomWidth = 7f;
     private const float RoomDepth = 8f;
@@ -148,7 +146,7 @@ public static class MainMenuScene
         MenuKit.Label(holder, "Title", "Settings", 40f, MenuKit.Ink, new Vector2(0f, 140f), new Vector2(500f, 56f));
 
         menu.volumeSlider = SettingRow(holder, "Volume", new Vector2(0f, 55f), 0f, 1f);
-        menu.sensitivitySlider = SettingRow(holder, "Sensitivity", new Vector2(0f, -25f), SensitivityMin, SensitivityMax);
+        menu.sensitivitySlider = SettingRow(holder, "Sensitivity", new Vector2(0f, -25f), GameSettings.Sensitivity.Min, GameSettings.Sensitivity.Max);
 
         var apply = MenuKit.Button(holder, "Apply", "Apply", new Vector2(-130f, -130f), new Vector2(220f, 56f), EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.Configure)));
         apply.OnClick.Add(EventCall.ToObject(panel.GameObject, nameof(GameObject.SetActive), false));

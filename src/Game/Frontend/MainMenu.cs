@@ -25,6 +25,10 @@ public sealed class MainMenu : Behaviour
     public Slider volumeSlider = null!;
     public Slider sensitivitySlider = null!;
 
+    // What the sliders were set to from the store, so storing leaves alone a value the player did not move.
+    private float shownVolume;
+    private float shownSensitivity;
+
     /// <summary>1 continues the saved game, 0 starts a new one; other codes do nothing.</summary>
     public void StartGame(int state)
     {
@@ -56,8 +60,8 @@ public sealed class MainMenu : Behaviour
     /// <summary>Stores both settings; the level applies them when it starts.</summary>
     public void Configure()
     {
-        Prefs.SetFloat(VolumeKey, volumeSlider.Value);
-        Prefs.SetFloat(SensitivityKey, sensitivitySlider.Value);
+        StoreIfMoved(VolumeKey, volumeSlider, ref shownVolume);
+        StoreIfMoved(SensitivityKey, sensitivitySlider, ref shownSensitivity);
     }
 
     protected override void Awake()
@@ -69,7 +73,9 @@ public sealed class MainMenu : Behaviour
         App.CursorVisible = true;
         continueButton.Interactable = false;
         sensitivitySlider.Value = StoredOrDefault(SensitivityKey, DefaultSensitivity);
+        shownSensitivity = sensitivitySlider.Value;
         volumeSlider.Value = StoredOrDefault(VolumeKey, DefaultVolume);
+        shownVolume = volumeSlider.Value;
         if (Prefs.HasKey(HasSaveGameKey) && Prefs.GetInt(HasSaveGameKey) == 1)
         {
             continueButton.Interactable = true;
@@ -85,6 +91,15 @@ public sealed class MainMenu : Behaviour
 
         Prefs.SetFloat(key, fallback);
         return fallback;
+    }
+
+    private void StoreIfMoved(string key, Slider slider, ref float shown)
+    {
+        if (slider.Value != shown)
+        {
+            Prefs.SetFloat(key, slider.Value);
+            shown = slider.Value;
+        }
     }
 
     private void OpenLevel(int loadGame)

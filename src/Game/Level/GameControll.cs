@@ -54,6 +54,10 @@ public sealed class GameControll : Behaviour, ISavedLevel
     public Image? interactImage;
     public GameObject Ad = null!;
 
+    // What the two sliders were set to from the store, so Apply leaves alone a value the player did not move.
+    private float shownVolume;
+    private float shownSensitivity;
+
     public void AdShow()
     {
         if (gameOverPanel.ActiveSelf && gameWinPanel.ActiveSelf && pausePanel.ActiveSelf)
@@ -212,10 +216,16 @@ public sealed class GameControll : Behaviour, ISavedLevel
 
     public void ConfigureApply()
     {
-        Prefs.SetFloat("Volume", volumeSlider.Value);
-        Prefs.SetFloat("Sensitivity", sensitivitySlider.Value);
-        Audio.Volume = Prefs.GetFloat("Volume");
-        player.mouseSensetivity = Prefs.GetFloat("Sensitivity");
+        StoreIfMoved("Volume", volumeSlider, shownVolume);
+        StoreIfMoved("Sensitivity", sensitivitySlider, shownSensitivity);
+        ShowStoredSettings();
+    }
+
+    /// <summary>Applies the stored volume and sensitivity and shows them on the sliders (after Apply, or after the settings screen changed them).</summary>
+    public void ShowStoredSettings()
+    {
+        ApplyStoredVolume();
+        ApplyStoredSensitivity();
     }
 
     protected override void OnEnable() => InvokeRepeating(nameof(AdShow), AdPeriod, AdPeriod);
@@ -253,6 +263,7 @@ public sealed class GameControll : Behaviour, ISavedLevel
         float volume = Prefs.HasKey("Volume") ? Prefs.GetFloat("Volume") : 1f;
         Audio.Volume = volume;
         volumeSlider.Value = volume;
+        shownVolume = volumeSlider.Value;
     }
 
     private void ApplyStoredSensitivity()
@@ -260,6 +271,15 @@ public sealed class GameControll : Behaviour, ISavedLevel
         float sensitivity = Prefs.HasKey("Sensitivity") ? Prefs.GetFloat("Sensitivity") : 50f;
         player.mouseSensetivity = sensitivity;
         sensitivitySlider.Value = sensitivity;
+        shownSensitivity = sensitivitySlider.Value;
+    }
+
+    private void StoreIfMoved(string key, Slider slider, float shown)
+    {
+        if (slider.Value != shown)
+        {
+            Prefs.SetFloat(key, slider.Value);
+        }
     }
 
     int ISavedLevel.lifeCount

@@ -4,9 +4,9 @@ namespace Creakhouse.Platform.Audio;
 
 /// <summary>
 /// The voices that play and the sum of them: each voice is read at the output's rate (linear
-/// interpolation when the clip's rate differs), scaled by its volume, panned, and added; the global volume
-/// scales the sum and a paused listener silences all but the voices that ignore the pause. A backend pulls
-/// from it as its device needs, on the game's thread.
+/// interpolation when the clip's rate differs), scaled by its volume and its group's volume, panned, and
+/// added; the global volume scales the sum and a paused listener silences all but the voices that ignore
+/// the pause. A backend pulls from it as its device needs, on the game's thread.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -15,6 +15,7 @@ public sealed class AudioMixer
 
     private readonly List<AudioVoice> _voices = new(MaxVoices);
     private readonly Stack<AudioVoice> _free = new(MaxVoices);
+    private readonly Dictionary<string, float> _groupVolumes = new(StringComparer.Ordinal);
 
     internal AudioMixer()
     {
@@ -28,6 +29,11 @@ public sealed class AudioMixer
 
     internal IReadOnlyList<AudioVoice> Voices => _voices;
 
+    /// <summary>A group's volume, 0 to 1; a group nobody has set plays at full volume.</summary>
+    internal float GroupVolume(string group) => _groupVolumes.TryGetValue(group, out float volume) ? volume : 1f;
+
+    internal void SetGroupVolume(string group, float volume) => _groupVolumes[group] = volume;
+
     /// <summary>Writes interleaved stereo for the whole span at a sample rate and moves the voices on by as much.</summary>
     public void Mix(Span<float> stereo, int sampleRate)
     {
@@ -38,7 +44,7 @@ public sealed class AudioMixer
             var voice = _voices[v];
             if (!voice.Paused(Paused))
             {
-                MixVoice(voice, stereo, frames, sampleRate, MasterVolume);
+                MixVoice(voice, stereo, frames, sampleRate, MasterVolume * GroupVolume(voice.Group));
             }
         }
 
@@ -71,7 +77,7 @@ public sealed class AudioMixer
         RemoveFinished();
     }
 
-    internal AudioVoice Start(AudioClip clip, AudioSource? source, bool oneShot, float scale, bool loop)
+    internal AudioVoice Start(AudioClip clip, AudioSource? source, string group, bool oneShot, float scale, bool loop)
     {
         if (_voices.Count == MaxVoices)
         {
@@ -83,6 +89,7 @@ public sealed class AudioMixer
         voice.Cursor = 0d;
         voice.Loop = loop;
         voice.Source = source;
+        voice.Group = group;
         voice.OneShot = oneShot;
         voice.Scale = scale;
         voice.AtPoint = false;

@@ -23,6 +23,9 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
 
+    /// <summary>The mixer group whose volume scales this source's sounds, taken when each sound starts.</summary>
+    public string Group { get; set; } = AudioGroups.Effects;
+
     /// <summary>Plays the clip as soon as the source is enabled (set it before the scene goes live).</summary>
     public bool PlayOnAwake { get; set; }
 

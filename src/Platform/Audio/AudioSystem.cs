@@ -45,6 +45,13 @@ public sealed class AudioSystem : IDisposable
         }
     }
 
+    /// <summary>A mixer group's volume, 0 to 1 (see <see cref="AudioGroups"/>); a group never set plays at full volume.</summary>
+    public float GetGroupVolume(string group) => _mixer.GroupVolume(group);
+
+    /// <summary>Sets a mixer group's volume, kept within 0 to 1; it scales the group's voices already sounding too.</summary>
+    public void SetGroupVolume(string group, float volume) =>
+        _mixer.SetGroupVolume(group, float.IsNaN(volume) ? 0f : System.Math.Clamp(volume, 0f, 1f));
+
     /// <summary>Silences and holds every sound (except sources that ignore the pause) until cleared.</summary>
     public bool Paused
     {
@@ -67,14 +74,14 @@ public sealed class AudioSystem : IDisposable
     internal AudioMixer Mixer => _mixer;
 
     /// <summary>Plays a clip once at a point in the world, not attached to anything: full volume at the point, attenuated and panned from the listener.</summary>
-    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f, string group = AudioGroups.Effects)
     {
         if (clip is null || clip.FrameCount == 0)
         {
             return;
         }
 
-        var voice = _mixer.Start(clip, null, oneShot: true, System.Math.Clamp(volume, 0f, 1f), loop: false);
+        var voice = _mixer.Start(clip, null, group, oneShot: true, System.Math.Clamp(volume, 0f, 1f), loop: false);
         voice.AtPoint = true;
         voice.Position = position;
         Spatialize(voice);
@@ -95,7 +102,7 @@ public sealed class AudioSystem : IDisposable
             return;
         }
 
-        var voice = _mixer.Start(clip, source, oneShot, scale, loop: !oneShot && source.Loop);
+        var voice = _mixer.Start(clip, source, source.Group, oneShot, scale, loop: !oneShot && source.Loop);
         Spatialize(voice);
         _backend.SoundStarted(new PlayedSound(clip, voice.Volume, voice.Pan, source.Spatial, source.Transform.Position, source));
     }

@@ -15,6 +15,9 @@ internal sealed class AudioVoice
     /// <summary>The source whose volume scales this voice; null for a sound at a point.</summary>
     public AudioSource? Source;
 
+    /// <summary>The mixer group whose volume scales this voice.</summary>
+    public string Group = AudioGroups.Effects;
+
     /// <summary>A one-shot of a source, as opposed to its main clip.</summary>
     public bool OneShot;
 

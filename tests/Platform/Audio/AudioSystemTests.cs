@@ -117,6 +117,51 @@ public class AudioSystemTests
         Assert.Equal(0, runtime.Audio.VoiceCount);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, 1f)]
+    [InlineData(0.5f, 1f, 1f, 0.5f)]
+    [InlineData(1f, 0.25f, 1f, 0.25f)]
+    [InlineData(0.5f, 0.5f, 0f, 0.25f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(1f, 2f, 1f, 1f)]
+    public void The_global_and_group_volumes_multiply_into_a_sounds_gain_and_other_groups_are_untouched(float master, float effects, float ambience, float gain)
+    {
+        var (runtime, recorder, listener) = Fixture();
+        runtime.Audio.Volume = master;
+        runtime.Audio.SetGroupVolume(AudioGroups.Effects, effects);
+        runtime.Audio.SetGroupVolume(AudioGroups.Ambience, ambience);
+        var source = listener.GameObject.AddComponent<AudioSource>();
+        source.Clip = Tone(1f);
+        source.Play();
+        runtime.Step(Dt);
+        float effectPeak = recorder.PeakLeft;
+
+        source.Group = AudioGroups.Music;
+        source.Play();
+        runtime.Step(Dt);
+
+        Assert.Equal(0.5f * gain, effectPeak, 3);
+        Assert.Equal(0.5f * master, recorder.PeakLeft, 3);
+    }
+
+    [Fact]
+    public void A_group_volume_change_reaches_sounds_already_playing_and_sounds_at_a_point_join_the_group_asked()
+    {
+        var (runtime, recorder, _) = Fixture();
+        runtime.Audio.PlayClipAtPoint(Tone(1f), Vector3.Zero, 1f, AudioGroups.Ambience);
+        runtime.Step(Dt);
+        float full = recorder.PeakLeft;
+
+        runtime.Audio.SetGroupVolume(AudioGroups.Effects, 0f);
+        runtime.Step(Dt);
+        Assert.Equal(full, recorder.PeakLeft, 3);
+
+        runtime.Audio.SetGroupVolume(AudioGroups.Ambience, 0.5f);
+        runtime.Step(Dt);
+        Assert.Equal(full * 0.5f, recorder.PeakLeft, 3);
+        Assert.Equal(0.5f, runtime.Audio.GetGroupVolume(AudioGroups.Ambience));
+    }
+
     [Fact]
     public void A_spatial_source_follows_its_object()
     {
