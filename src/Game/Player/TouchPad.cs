@@ -82,10 +82,12 @@ public sealed class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
         m_Dragging = true;
         m_TouchStartTime = Time.GameTime;
         m_Id = eventData.PointerId;
-        if (controlStyle != ControlStyle.Absolute)
-        {
-            m_Center = new Vector3(eventData.Position.X, eventData.Position.Y, 0f);
-        }
+
+        // An absolute pad measures from its own pivot as laid out now: a pad switched on in the level's
+        // first frame took its start step before the interface had placed it.
+        m_Center = controlStyle == ControlStyle.Absolute
+            ? Transform.Position
+            : new Vector3(eventData.Position.X, eventData.Position.Y, 0f);
     }
 
     public void OnPointerUp(PointerEventData eventData)

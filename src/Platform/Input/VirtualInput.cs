@@ -10,8 +10,9 @@ namespace Creakhouse.Platform.Input;
 /// <para>
 /// A name is registered once: a second registration is refused with a logged error and the first stays
 /// in effect. In touch mode (on by default, as on a phone) reading a name nobody registered registers it
-/// at 0 / not pressed, so a control that comes later is refused. What the devices hold is never
-/// registered; it is added on reading.
+/// at 0 / not pressed. Such an axis, registered only because it was read or set, gives way to the control
+/// that registers the name later, so an on-screen control switched on mid-level drives what is read at
+/// once. What the devices hold is never registered; it is added on reading.
 /// </para>
 /// <para>
 /// A press or release made during the input phase of a frame (device feed, pointer events) counts in that
@@ -21,6 +22,9 @@ namespace Creakhouse.Platform.Input;
 public sealed class VirtualInput
 {
     private readonly Dictionary<string, VirtualAxis> _axes = new(StringComparer.Ordinal);
+
+    // Axes no control registered: made when a name was read or set before any control took it.
+    private readonly HashSet<string> _standInAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualButton> _buttons = new(StringComparer.Ordinal);
     private readonly Touch[] _touches = new Touch[DeviceFrame.MaxTouches];
     private readonly Clock _clock;
@@ -62,6 +66,12 @@ public sealed class VirtualInput
 
     public bool RegisterVirtualAxis(VirtualAxis axis)
     {
+        if (_standInAxes.Remove(axis.Name))
+        {
+            _axes[axis.Name] = axis;
+            return true;
+        }
+
         if (!_axes.TryAdd(axis.Name, axis))
         {
             _log.Error($"There is already a virtual axis named {axis.Name} registered; the new one is refused.");
@@ -87,7 +97,11 @@ public sealed class VirtualInput
 
     public bool ButtonExists(string name) => _buttons.ContainsKey(name);
 
-    public void UnregisterVirtualAxis(string name) => _axes.Remove(name);
+    public void UnregisterVirtualAxis(string name)
+    {
+        _axes.Remove(name);
+        _standInAxes.Remove(name);
+    }
 
     public void UnregisterVirtualButton(string name) => _buttons.Remove(name);
 
@@ -155,6 +169,7 @@ public sealed class VirtualInput
         {
             axis = new VirtualAxis(name);
             _axes.Add(name, axis);
+            _standInAxes.Add(name);
         }
 
         return axis;

@@ -97,6 +97,63 @@ public class TouchControlsTests
         Assert.True(level.Runtime.Input.GetAxis("Mouse X") < moving * 0.1f);
     }
 
+    [Theory]
+    [InlineData("before the level starts", 0)]
+    [InlineData("from the pause panel during play", 1)]
+    [InlineData("off and on again during play", 3)]
+    public void TouchControlsSwitchedOnAtAnyTimeWalkAndLookAtOnce(string when, int toggles)
+    {
+        var level = LevelFixture.Open();
+        if (toggles == 0)
+        {
+            level.Runtime.Prefs.SetInt(TouchControlsSwitch.PrefsKey, 1);
+        }
+
+        level.PastIntro().Run(1f);
+        var toggle = level.Control.GameObject.Scene.FindObjectOfType<TouchControlsSwitch>()!;
+        level.Press("Pause");
+        for (int i = 0; i < toggles; i++)
+        {
+            toggle.Toggle();
+        }
+
+        level.Press("Pause");
+        var player = level.Player.Transform;
+        var start = player.Position;
+        float yaw = player.EulerAngles.Y;
+        Step(level, JoystickCentre);
+        Step(level, JoystickCentre, PadPoint);
+        for (int i = 0; i < 30; i++)
+        {
+            Step(level, JoystickCentre + new Vector2(220f, 0f), PadPoint + new Vector2(200f, 0f));
+        }
+
+        Assert.True(player.Position.X - start.X > 0.5f, $"switched on {when}, the joystick walked the player {player.Position.X - start.X:0.00} to the right");
+        Assert.True(player.EulerAngles.Y - yaw > 5f, $"switched on {when}, the look pad turned the player {player.EulerAngles.Y - yaw:0.0}°");
+        Assert.Equal(0, level.Runtime.Log.Count("virtual axis named"));
+    }
+
+    [Theory]
+    [InlineData(-120f, -1f)]
+    [InlineData(120f, 1f)]
+    public void AnAbsolutePadSwitchedOnInTheFirstFrameMeasuresFromItsOwnCentre(float fromPadCentre, float sign)
+    {
+        var level = LevelFixture.Open();
+        level.Runtime.Prefs.SetInt(TouchControlsSwitch.PrefsKey, 1);
+        level.Control.GameObject.Scene.Objects.First(o => o.Name == "LookPad").GetComponent<TouchPad>()!.controlStyle = ControlStyle.Absolute;
+        level.PastIntro();
+
+        // The pad is the right half of the screen: its centre lies right of the screen's.
+        var finger = new Vector2(960f + fromPadCentre, 360f);
+        Step(level, finger);
+        for (int i = 0; i < 10; i++)
+        {
+            Step(level, finger);
+        }
+
+        Assert.Equal(sign, MathF.Sign(level.Runtime.Input.GetAxis("Mouse X")));
+    }
+
     private static LevelFixture WithTouchControls()
     {
         var level = LevelFixture.Open();

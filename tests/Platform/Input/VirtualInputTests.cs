@@ -49,7 +49,7 @@ public class VirtualInputTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void In_touch_mode_reading_an_unknown_name_registers_it_so_a_later_control_is_refused(bool touchMode)
+    public void In_touch_mode_reading_an_unknown_name_registers_it_until_a_control_takes_the_name(bool touchMode)
     {
         using var runtime = new Runtime();
         var input = runtime.Input;
@@ -61,9 +61,32 @@ public class VirtualInputTests
         Assert.Equal(touchMode, input.AxisExists("Mouse X"));
         Assert.Equal(touchMode, input.ButtonExists("Crouch"));
         var pad = new VirtualAxis("Mouse X");
-        Assert.Equal(!touchMode, input.RegisterVirtualAxis(pad));
+        Assert.True(input.RegisterVirtualAxis(pad));
         pad.Update(1f);
-        Assert.Equal(touchMode ? 0f : 1f, input.GetAxis("Mouse X"));
+        Assert.Equal(1f, input.GetAxis("Mouse X"));
+        Assert.Equal(0, runtime.Log.ErrorCount);
+
+        Assert.False(input.RegisterVirtualAxis(new VirtualAxis("Mouse X")));
+        Assert.Equal(1f, input.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void An_axis_set_before_any_control_gives_way_to_the_control_and_comes_back_after_it()
+    {
+        using var runtime = new Runtime();
+        var input = runtime.Input;
+        input.SetAxis("Horizontal", 0.5f);
+
+        var stick = new VirtualAxis("Horizontal");
+        Assert.True(input.RegisterVirtualAxis(stick));
+        Assert.Equal(0f, input.GetAxis("Horizontal"));
+        stick.Update(-1f);
+        Assert.Equal(-1f, input.GetAxis("Horizontal"));
+
+        input.UnregisterVirtualAxis("Horizontal");
+        Assert.Equal(0f, input.GetAxis("Horizontal"));
+        Assert.True(input.RegisterVirtualAxis(new VirtualAxis("Horizontal")));
+        Assert.False(input.RegisterVirtualAxis(stick));
     }
 
     [Fact]
