@@ -29,6 +29,8 @@ public static class PlayerBuilder
     public const string WalkClip = "CameraWalk";
     public const string HitClip = "CameraHit";
 
+    private const string HeadPath = "CameraNode/Head";
+
     /// <summary>The camera's clip when the enemy drags the player out from under a bed.</summary>
     public const string BedHitClip = "CameraBedHit";
 
@@ -183,27 +185,39 @@ public static class PlayerBuilder
 
     /// <summary>
     /// Head bob on the head node, as the camera node itself belongs to the look and the crouch. The player
-    /// carries the clips so that the walk's footstep events reach the controller.
+    /// carries the clips so that the walk's footstep events reach the controller. The hit clips turn the
+    /// head; the idle and walk clips hold it level, so the first of them after a death (the respawn plays
+    /// idle) gives the view back.
     /// </summary>
     private static Animation AddCameraClips(GameObject player)
     {
         var clips = player.AddComponent<Animation>();
         clips.AddClip(new AnimationClip(IdleClip, 4f, WrapMode.Loop)
-            .AnimatePosition("CameraNode/Head", (0f, Vector3.Zero), (2f, new Vector3(0f, 0.015f, 0f)), (4f, Vector3.Zero)));
-        clips.AddClip(new AnimationClip(WalkClip, 2f, WrapMode.Loop)
-            .AnimatePosition(
-                "CameraNode/Head",
-                (0f, Vector3.Zero),
-                (0.5f, new Vector3(0.03f, -0.045f, 0f)),
-                (1f, Vector3.Zero),
-                (1.5f, new Vector3(-0.03f, -0.045f, 0f)),
-                (2f, Vector3.Zero))
-            .AddEvent(0.5f, nameof(PlayerController.FootStepPlay))
-            .AddEvent(1.5f, nameof(PlayerController.FootStepPlay)));
+            .AnimatePosition(HeadPath, (0f, Vector3.Zero), (2f, new Vector3(0f, 0.015f, 0f)), (4f, Vector3.Zero))
+            .AnimateRotation(HeadPath, (0f, Quaternion.Identity), (4f, Quaternion.Identity)));
+        clips.AddClip(WalkCycle());
         clips.AddClip(new AnimationClip(HitClip, 1.2f)
-            .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.25f, new Vector3(-18f, 0f, 12f)), (1.2f, new Vector3(-30f, 0f, 25f))));
+            .AnimateEulerAngles(HeadPath, (0f, Vector3.Zero), (0.25f, new Vector3(-18f, 0f, 12f)), (1.2f, new Vector3(-30f, 0f, 25f))));
         clips.AddClip(new AnimationClip(BedHitClip, 1.5f)
-            .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.2f, new Vector3(-25f, 0f, -8f)), (0.6f, new Vector3(-10f, 0f, 30f)), (1.5f, new Vector3(-40f, 0f, 40f))));
+            .AnimateEulerAngles(HeadPath, (0f, Vector3.Zero), (0.2f, new Vector3(-25f, 0f, -8f)), (0.6f, new Vector3(-10f, 0f, 30f)), (1.5f, new Vector3(-40f, 0f, 40f))));
         return clips;
+    }
+
+    /// <summary>Two steps, each with the head's dip, swaying to one side and then the other.</summary>
+    private static AnimationClip WalkCycle()
+    {
+        const float length = 2f;
+        const float quarter = length * 0.25f;
+        return new AnimationClip(WalkClip, length, WrapMode.Loop)
+            .AnimatePosition(
+                HeadPath,
+                (0f, Vector3.Zero),
+                (quarter, new Vector3(0.03f, -0.045f, 0f)),
+                (quarter * 2f, Vector3.Zero),
+                (quarter * 3f, new Vector3(-0.03f, -0.045f, 0f)),
+                (length, Vector3.Zero))
+            .AnimateRotation(HeadPath, (0f, Quaternion.Identity), (length, Quaternion.Identity))
+            .AddEvent(quarter, nameof(PlayerController.FootStepPlay))
+            .AddEvent(quarter * 3f, nameof(PlayerController.FootStepPlay));
     }
 }

@@ -1,22 +1,28 @@
 using System.Numerics;
+using Creakhouse.Content.Player;
+using Creakhouse.Platform.Math;
 using static Creakhouse.Tests.Game.Enemies.EnemyWorld;
 
 namespace Creakhouse.Tests.Game.Enemies;
 
-/// <summary>What the enemy does once it is back on its spawn point after each kind of kill.</summary>
+/// <summary>Player and enemy back on their spawn points after each kind of kill: the view, and what the enemy does.</summary>
 public class EnemyRespawnTests
 {
     [Theory]
     [InlineData("bed")]
     [InlineData("chest")]
     [InlineData("open")]
-    public void After_a_kill_the_respawned_enemy_hunts_again_and_a_chase_in_the_open_goes_on(string where)
+    public void After_a_kill_the_view_is_level_the_enemy_hunts_again_and_a_chase_in_the_open_goes_on(string where)
     {
         var world = where == "open" ? CaughtInTheOpen() : OpenSeenHiding(hideInBed: where == "bed");
+        world.Bed.cameraAnimationName = PlayerBuilder.BedHitClip;
         var enemy = world.Enemy;
         world.RunUntil(() => enemy.catchPlayerState is 2 or 4, 15f);
         world.RunUntil(() => !world.Player.locked, 15f);
         world.Step();
+        var view = world.Player.cameraTransform.Find("Head")!;
+        var body = world.Player.Transform;
+        Assert.True(Rotations.Angle(view.Rotation, body.Rotation) < 0.5f, $"after a kill in the {where} the view is turned {Rotations.Angle(view.Rotation, body.Rotation):0.0}° off the body");
 
         Assert.Equal(0, enemy.searchState);
         Assert.Null(enemy.playerHidePlace);
