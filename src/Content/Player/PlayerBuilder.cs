@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Player;
@@ -95,7 +96,7 @@ public static class PlayerBuilder
 
     /// <summary>
     /// Connects the player to the level's screen and item records: the drop button, and the interaction
-    /// ray on the camera node with the prompt under the cross-hair.
+    /// ray on the camera node with the prompt under the cross-hair, worded after what a press would do.
     /// </summary>
     public static Interact WireInteraction(PlayerController player, LevelCanvas canvas, ItemsDatabase database)
     {
@@ -103,13 +104,15 @@ public static class PlayerBuilder
         inventory.database = database;
         inventory.DropButton = canvas.TouchControls.Transform.Find("DropButton")!.GameObject.GetComponent<Image>()!;
 
-        canvas.Prompt.Value = "[E] Interact";
         var interact = player.cameraTransform.GameObject.AddComponent<Interact>();
         interact.rayDistance = InteractDistance;
         interact.interactLayers = InteractLayers;
         interact.interactTag = InteractTag;
         interact.inventory = inventory;
         interact.interactButton = canvas.Prompt;
+        var wording = player.cameraTransform.GameObject.AddComponent<PromptWording>();
+        wording.Ray = interact;
+        wording.Prompt = canvas.Prompt;
         return interact;
     }
 
