@@ -30,6 +30,9 @@ public static class PlayerBuilder
     public const string WalkClip = "CameraWalk";
     public const string HitClip = "CameraHit";
 
+    /// <summary>Floor covered from one footstep to the next, standing or crouched.</summary>
+    public const float StepLength = 0.75f;
+
     private const string HeadPath = "CameraNode/Head";
 
     /// <summary>The camera's clip when the enemy drags the player out from under a bed.</summary>
@@ -206,10 +209,14 @@ public static class PlayerBuilder
         return clips;
     }
 
-    /// <summary>Two steps, each with the head's dip, swaying to one side and then the other.</summary>
+    /// <summary>
+    /// Two steps, each with the head's dip, swaying to one side and then the other. The controller plays
+    /// the walk at a quarter of the walking speed, so a clip of length L covers 4 L of floor at any speed
+    /// and its two steps fall every 2 L: crouched, the same stride comes slower.
+    /// </summary>
     private static AnimationClip WalkCycle()
     {
-        const float length = 2f;
+        const float length = StepLength * 0.5f;
         const float quarter = length * 0.25f;
         return new AnimationClip(WalkClip, length, WrapMode.Loop)
             .AnimatePosition(

@@ -10,6 +10,7 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.UI;
 
@@ -227,6 +228,33 @@ public class HouseFurnishingTests
                 var middle = door.Transform.Position + (door.Transform.Right * 0.45f) + new Vector3(0f, 1.05f, 0f);
                 return (middle + door.Transform.Forward + new Vector3(0f, 0.6f, 0f), middle);
         }
+    }
+
+    [Theory]
+    [InlineData("on top of the living room bookcase", -6.4f, 2.5f, 0.3f, true)]
+    [InlineData("on top of the master bedroom wardrobe", -3.4f, HouseAnchors.Upper + 2.5f, 1.7f, true)]
+    [InlineData("on the living room floor", -5f, 0.4f, 3.5f, false)]
+    public void A_key_that_comes_to_rest_out_of_reach_is_put_back_where_the_player_can_take_it(string where, float x, float y, float z, bool outOfReach)
+    {
+        var house = House.Open();
+        var key = house.Named("BasementKey");
+        var body = key.GetComponent<Rigidbody>()!;
+        var dropped = new Vector3(x, y, z);
+        key.Transform.Position = dropped;
+        body.IsKinematic = false;
+        body.WakeUp();
+        house.Run(5f);
+
+        var rest = key.Transform.Position;
+        float floor = y >= HouseAnchors.Upper ? HouseAnchors.Upper : HouseAnchors.Ground;
+        Assert.Equal(outOfReach, Vector3.Distance(rest, dropped) > 0.5f);
+        Assert.True(rest.Y < floor + 0.2f, $"{where}: the key rests at {rest}");
+
+        var room = Vectors.Flat(house.Runtime.Navigation.SamplePosition(rest, 3f, out var stand) ? stand.Position - rest : Vector3.UnitX);
+        var from = rest + (Vectors.IsZero(room) ? Vector3.UnitX : Vector3.Normalize(room)) + new Vector3(0f, 1.1f, 0f);
+        house.LookFrom(from, rest);
+        house.Press();
+        Assert.Equal(ItemIds.BasementKey, house.Inventory.CurrentItemID);
     }
 
     [Fact]
