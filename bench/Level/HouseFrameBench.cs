@@ -1,44 +1,44 @@
 using BenchmarkDotNet.Attributes;
-using Creakhouse.Content.Scenes;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Bench.Level;
 
 /// <summary>
-/// One headless frame of "House" with the player walking a slow circle and every component running,
-/// against a frame of an empty scene in the same run.
+/// One headless frame of "House" with every component running, against a frame of an empty scene in the
+/// same run: once with the enemy on patrol and the player out of its reach, once with the enemy chasing
+/// the player in plain view. Each checks after the run that the enemy was still doing so.
 /// </summary>
 [MemoryDiagnoser]
 public class HouseFrameBench
 {
-    private const float Dt = 1f / 60f;
     private Runtime _empty = null!;
-    private Runtime _house = null!;
+    private HouseBenchPlay _patrol = null!;
+    private HouseBenchPlay _chase = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _empty = new Runtime();
         _empty.Scenes.Open("Empty", _ => { });
+        _patrol = HouseBenchPlay.Open();
+        _patrol.Patrol();
+        _chase = HouseBenchPlay.Open();
+        _chase.Chase();
+    }
 
-        _house = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList() });
-        _house.Scenes.OpenNow("House");
-        for (int i = 0; i < 240; i++)
-        {
-            _house.Step(Dt);
-        }
-
-        _house.Input.SetAxis("Vertical", 1f);
-        _house.Input.SetAxis("Mouse X", 0.3f);
-        for (int i = 0; i < 600; i++)
-        {
-            _house.Step(Dt);
-        }
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _patrol.CheckPatrolling();
+        _chase.CheckChasing();
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame() => _empty.Step(Dt);
+    public void EmptyFrame() => _empty.Step(HouseBenchPlay.Dt);
 
     [Benchmark]
-    public void HouseFrame() => _house.Step(Dt);
+    public void PatrolFrame() => _patrol.Step();
+
+    [Benchmark]
+    public void ChaseFrame() => _chase.ChaseStep();
 }

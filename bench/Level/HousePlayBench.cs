@@ -1,8 +1,4 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Creakhouse.Bench.Audio;
-using Creakhouse.Content.Scenes;
-using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Bench.Level;
@@ -17,18 +13,13 @@ namespace Creakhouse.Bench.Level;
 [MemoryDiagnoser]
 public class HousePlayBench
 {
-    private const float Dt = 1f / 60f;
     private const int Lives = 5;
     private const int MaxCycleFrames = 5000;
-    private const float SendBackWithin = 3f;
     private const int CheckedFrames = 3600;
-    private static readonly Vector3 ChaseStart = new(0f, 0f, 9f);
 
     private Runtime _empty = null!;
-    private Runtime _chase = null!;
-    private Runtime _deaths = null!;
-    private GameControll _chaseControl = null!;
-    private GameControll _deathsControl = null!;
+    private HouseBenchPlay _chase = null!;
+    private HouseBenchPlay _deaths = null!;
 
     private int _cycleFrames;
 
@@ -37,9 +28,9 @@ public class HousePlayBench
     {
         _empty = new Runtime();
         _empty.Scenes.Open("Empty", _ => { });
-        _chase = OpenHouse(out _chaseControl);
-        _deaths = OpenHouse(out _deathsControl);
-        StartChase();
+        _chase = HouseBenchPlay.Open();
+        _deaths = HouseBenchPlay.Open();
+        _chase.Chase();
 
         // The first deaths play each clip and open each panel for the first time; steady play comes after.
         for (int i = 0; i < 3; i++)
@@ -55,26 +46,17 @@ public class HousePlayBench
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame() => _empty.Step(Dt);
+    public void EmptyFrame() => _empty.Step(HouseBenchPlay.Dt);
 
     [Benchmark]
-    public void ChaseFrame()
-    {
-        var enemy = _chaseControl.enemy;
-        if (Vector3.Distance(enemy.Transform.Position, _chaseControl.player.Transform.Position) < SendBackWithin)
-        {
-            enemy.Transform.Position = ChaseStart;
-        }
-
-        _chase.Step(Dt);
-    }
+    public void ChaseFrame() => _chase.ChaseStep();
 
     /// <summary>From the start of one catch to the start of the next.</summary>
     [Benchmark]
     public void DeathCycle()
     {
-        _deathsControl.lifeCount = Lives;
-        var enemy = _deathsControl.enemy;
+        _deaths.Control.lifeCount = Lives;
+        var enemy = _deaths.Enemy;
         int frames = 0;
         while (enemy.catchPlayerState != 0)
         {
@@ -87,41 +69,6 @@ public class HousePlayBench
         }
 
         _cycleFrames = frames;
-    }
-
-    private static Runtime OpenHouse(out GameControll control)
-    {
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            BuildList = GameScenes.CreateBuildList(),
-            Seed = 1,
-            AudioBackend = new SilentAudioBackend(),
-        });
-        runtime.Scenes.OpenNow("House");
-        for (int i = 0; i < 240; i++)
-        {
-            runtime.Step(Dt);
-        }
-
-        control = runtime.Scenes.FindObjectOfType<GameControll>()!;
-        return runtime;
-    }
-
-    private void StartChase()
-    {
-        var enemy = _chaseControl.enemy;
-        enemy.Transform.Position = ChaseStart;
-        enemy.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        _chaseControl.player.Transform.Position = new Vector3(0f, 0.95f, 3f);
-        for (int i = 0; i < 3; i++)
-        {
-            _chase.Step(Dt);
-        }
-
-        if (!enemy.seePlayer)
-        {
-            throw new InvalidOperationException("The chasing enemy does not see the player.");
-        }
     }
 
     private long RunChase()
@@ -142,7 +89,7 @@ public class HousePlayBench
             throw new InvalidOperationException("The enemy stopped catching the standing player.");
         }
 
-        _deaths.Step(Dt);
+        _deaths.Step();
         return frames + 1;
     }
 }

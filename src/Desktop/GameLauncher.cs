@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Ads;
+using Creakhouse.Desktop.Audio;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
@@ -24,6 +27,9 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitBadInput = 2;
+
+    /// <summary>How long a minimised window sleeps between its steps: a few a second keep ads and focus in hand.</summary>
+    private static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Frames per stretch when the baseline comparison takes turns between the two loops.</summary>
     private const int BaselineStretch = 30;
@@ -169,6 +175,14 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>What runs, on what, and how it was asked to: the first line of every run's log.</summary>
+    internal static string LogHeader(LaunchOptions options)
+    {
+        string version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        string arguments = options.Arguments.Count == 0 ? "none" : string.Join(' ', options.Arguments);
+        return $"Creakhouse {version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, options: {arguments}";
+    }
+
     private static IEnumerable<string> SceneNames(SceneBuildList list)
     {
         for (int i = 0; i < list.Count; i++)
@@ -189,7 +203,10 @@ public static class GameLauncher
         private readonly FrameStats _stats;
         private readonly FrameStats _work;
         private readonly FrameStats _baselineStats;
-        private readonly FramePacer _pacer = new();
+        private readonly FrameStats _spin;
+        private readonly FramePacer _pacer = new(60);
+        private readonly RaylibDevices? _live;
+        private readonly Action _poll;
         private bool _screenshotTaken;
 
         public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
@@ -197,9 +214,10 @@ public static class GameLauncher
             _options = options;
             _replay = replay;
             _recorder = recorder;
-            _stats = new FrameStats(options.Frames ?? 4096);
-            _work = new FrameStats(options.Frames ?? 4096);
-            _baselineStats = new FrameStats(options.Frames ?? 16);
+            _stats = new FrameStats();
+            _work = new FrameStats();
+            _baselineStats = new FrameStats();
+            _spin = new FrameStats();
             _window = options.Headless ? null : new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
@@ -210,21 +228,34 @@ public static class GameLauncher
                 AudioBackend = DesktopAudio.CreateBackend(options.Headless),
                 Host = _window,
                 LogWriters = [console],
+                LogHeader = LogHeader(options),
             });
             if (replay is not null)
             {
                 replay.Log = _runtime.Log.Info;
             }
 
+            if (_runtime.Audio.Backend is RaylibAudioBackend device)
+            {
+                device.Log = _runtime.Log.Error;
+            }
+
+            if (paths is null)
+            {
+                _runtime.Log.Error("There is no home folder (HOME is unset or names no folder) and the XDG folders are not all set: settings, saves and the log are kept for this run only. --data-dir DIR or CREAKHOUSE_HOME=DIR keeps them in DIR.");
+            }
+
             _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
             _runtime.Scenes.OpenNow(scene);
             if (_window is not null)
             {
-                _window.ScreenshotFolder = paths.DataDir;
-                _window.Attach(_runtime, CreateScreenLayers(), _stats);
+                _window.ScreenshotFolder = paths?.DataDir ?? _runtime.App.PersistentDataPath;
+                _window.Attach(_runtime, CreateScreenLayers(), _stats, options.Fullscreen, options.Size);
             }
 
             _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+            _live = _source as RaylibDevices;
+            _poll = _live is null ? static () => { } : _live.Poll;
         }
 
         public int Execute()
@@ -253,10 +284,12 @@ public static class GameLauncher
 
         public void Dispose()
         {
+            // The window goes first: the sound device may be slow to close, and a frozen window must not wait on it.
             _recorder?.Dispose();
             _replay?.Dispose();
-            _runtime.Dispose();
+            _live?.Dispose();
             _window?.Dispose();
+            _runtime.Dispose();
         }
 
         private void RunFrames()
@@ -274,12 +307,22 @@ public static class GameLauncher
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 feeder.Step(in devices);
+                if (_window is { IsIdle: true })
+                {
+                    // Minimised: the step above told the game it lost the focus; nothing is drawn.
+                    Thread.Sleep(IdleWait);
+                    _poll();
+                    continue;
+                }
+
+                _pacer.FramesPerSecond = DisplaySettings.FrameCap(_runtime.Prefs);
                 bool baseline = UsesBaseline(frameIndex);
                 if (_window is not null)
                 {
                     string? saveAs = frameIndex == limit - 1 ? _options.Screenshot : null;
                     _window.DrawBaseline = baseline;
                     _window.Draw(devices, saveAs);
+                    _live?.Sample();
                     _screenshotTaken |= saveAs is not null;
                 }
 
@@ -287,7 +330,8 @@ public static class GameLauncher
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 if (_window is not null)
                 {
-                    _pacer.Wait(start);
+                    _pacer.Wait(start, _poll);
+                    _spin.Add(_pacer.LastSpinMilliseconds, 0);
                 }
 
                 // For the player a frame lasts from its start to the next one's: its work and its wait for its turn.
@@ -323,9 +367,14 @@ public static class GameLauncher
             }
 
             missing += TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png")) ? 0 : 1;
+            foreach (var view in HouseTour.EnemyViews)
+            {
+                missing += TourFrame(camera => HouseTour.StandEnemy(_runtime, camera, view), Path.Combine(folder, view.Name + ".png")) ? 0 : 1;
+            }
+
             if (missing > 0)
             {
-                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1} pictures in {folder}");
+                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1 + HouseTour.EnemyViews.Count} pictures in {folder}");
                 return false;
             }
 
@@ -358,9 +407,16 @@ public static class GameLauncher
 
         private bool Finish()
         {
+            _window?.Remember();
             if (_options.Tour is null)
             {
                 _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));
+                if (_window is not null)
+                {
+                    _runtime.Log.Info(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"Frame pacer at {_pacer.FramesPerSecond} frames a second (0 is no cap): it spun the core a median {_spin.Median:F3} ms a frame, p95 {_spin.Percentile(95):F3} ms, p99 {_spin.Percentile(99):F3} ms"));
+                }
             }
 
             if (_options.DrawBaseline)

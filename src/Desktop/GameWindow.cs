@@ -10,14 +10,17 @@ namespace Creakhouse.Desktop;
 
 /// <summary>
 /// The resizable window: draws each frame (3D view, then the screen layers in order), handles the
-/// screenshot key (F12, into the data folder), the frame-time overlay (F3) and the nav-mesh overlay (F4),
-/// and paces frames to 60 a second.
+/// screenshot key (F12, into the data folder), the frame-time overlay (F3, with the rooms drawn), the
+/// nav-mesh overlay (F4) and, through <see cref="WindowModes"/>, full screen (F11, Alt+Enter).
 /// </summary>
 internal sealed class GameWindow : IAppHost, IDisposable
 {
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Creakhouse";
+
+    /// <summary>The start of the name of each windowed run's scratch folder.</summary>
+    public const string ScratchPrefix = "creakhouse-window-";
 
     private readonly string _scratchDir;
     private readonly string _originalDir;
@@ -26,6 +29,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
     private SceneRenderer? _renderer;
     private FrameStatsOverlay? _overlay;
     private NavMeshOverlay? _navOverlay;
+    private WindowModes? _modes;
     private DeviceFrame _previous;
     private bool _quit;
 
@@ -38,12 +42,14 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
 
         // raylib saves its own screenshot on F12 into the working folder; a scratch folder keeps that copy
-        // out of the player's way, while the game's screenshot goes to the data folder.
+        // out of the player's way, while the game's screenshot goes to the data folder. Those of killed runs
+        // are swept up here.
         _originalDir = Directory.GetCurrentDirectory();
-        _scratchDir = Directory.CreateTempSubdirectory("creakhouse-window-").FullName;
+        _scratchDir = ScratchFolder.Create(ScratchPrefix);
         Directory.SetCurrentDirectory(_scratchDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it has its kept size, place and mode.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -62,9 +68,14 @@ internal sealed class GameWindow : IAppHost, IDisposable
 
     public string? ScreenshotFolder { get; set; }
 
-    public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats)
+    /// <summary>Minimised or hidden: nothing to draw.</summary>
+    public bool IsIdle => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>Gives the window its runtime and layers, then its kept mode and place (or this run's), and shows it.</summary>
+    public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats, bool? fullscreen = null, (int Width, int Height)? size = null)
     {
         _runtime = runtime;
+        _modes = new WindowModes(runtime.Prefs, fullscreen, size);
         _renderer = new SceneRenderer(runtime);
         _navOverlay = new NavMeshOverlay();
         _layers.Add(_navOverlay);
@@ -94,6 +105,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
             _overlay!.Visible = !_overlay.Visible;
         }
 
+        _modes!.Step(devices, _previous);
         if (Pressed(devices, DeviceKey.F4))
         {
             _navOverlay!.Visible = !_navOverlay.Visible;
@@ -119,6 +131,9 @@ internal sealed class GameWindow : IAppHost, IDisposable
     }
 
     public void Quit() => _quit = true;
+
+    /// <summary>Keeps the windowed size and place for the next start, if the player changed them.</summary>
+    public void Remember() => _modes?.Remember();
 
     public void SetCursor(bool visible, bool locked)
     {
@@ -159,11 +174,25 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
     }
 
-    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.IsDown(key) && !_previous.IsDown(key);
+    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.WentDown(key, _previous);
 
     private string RendererLine() => _renderer is null
         ? string.Empty
-        : $"{_renderer.StaticBatchCount} merged meshes hold {_renderer.StaticRendererCount} static renderers";
+        : $"{_renderer.StaticBatchCount} merged meshes hold {_renderer.StaticRendererCount} static renderers\n{RoomsLine()}";
+
+    /// <summary>The rooms drawn in the last frame, for the F3 overlay.</summary>
+    private string RoomsLine()
+    {
+        var rooms = _runtime!.Rendering.Rooms;
+        ulong visible = _renderer!.VisibleRooms;
+        if (rooms.Count == 0 || visible == RoomVisibility.All)
+        {
+            return rooms.Count == 0 ? "no rooms: all drawn" : "outside the rooms: all drawn";
+        }
+
+        var drawn = rooms.Where(r => (visible & RoomVisibility.Bit(r)) != 0).Select(r => r.Name);
+        return $"rooms drawn: {string.Join(", ", drawn)}";
+    }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG, written beside the target and then moved over it.</summary>
     private void Capture(string path)

@@ -6,6 +6,9 @@ namespace Creakhouse.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions
 {
+    /// <summary>The command line as given, for the log's header.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>Start in this scene instead of build index 0.</summary>
     public string? Scene { get; init; }
 
@@ -30,6 +33,12 @@ public sealed record LaunchOptions
 
     /// <summary>Loads "House" and saves one screenshot per room, from its authored viewpoint, into this folder.</summary>
     public string? Tour { get; init; }
+
+    /// <summary>True full screen, false windowed, for this run only; null keeps the stored mode.</summary>
+    public bool? Fullscreen { get; init; }
+
+    /// <summary>The window's size in pixels for this run only; null keeps the stored size.</summary>
+    public (int Width, int Height)? Size { get; init; }
 
     /// <summary>
     /// Not from the command line: a device source made for the run's runtime once its first scene is open,

@@ -98,6 +98,35 @@ public class StaticBatchPlanTests
         Assert.All(depth, d => Assert.Equal(d.Renderers.Sum(r => r.Mesh!.VertexCount), d.VertexCount));
     }
 
+    [Fact]
+    public void Pieces_go_with_the_rooms_they_stand_in_a_wall_between_two_with_both_and_the_porch_with_none()
+    {
+        var scene = _runtime.Scenes.ActiveScene;
+        var west = scene.CreateObject("West").AddComponent<Room>().Add(new Vector3(-4f, 0f, 0f), new Vector3(0f, 3f, 4f));
+        var east = scene.CreateObject("East").AddComponent<Room>().Add(new Vector3(0f, 0f, 0f), new Vector3(4f, 3f, 4f));
+        var crate = Place(_wood, new Vector3(-2f, 0.5f, 2f), Vector3.One);
+        var wall = Place(_wood, new Vector3(0f, 1.5f, 2f), new Vector3(0.2f, 3f, 4f));
+        var porch = Place(_wood, new Vector3(0f, 0f, -2f), new Vector3(4f, 0.2f, 2f));
+        var shelf = Place(_stone, new Vector3(2f, 1f, 2f), Vector3.One);
+
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, ushort.MaxValue, _ => Assert.Fail("nothing is too large"), _runtime.Rendering.Rooms);
+
+        ulong RoomsOf(MeshRenderer r) => Assert.Single(runs, run => run.Renderers.Contains(r)).Rooms;
+        Assert.Equal(RoomVisibility.Bit(west), RoomsOf(crate));
+        Assert.Equal(RoomVisibility.Bit(west) | RoomVisibility.Bit(east), RoomsOf(wall));
+        Assert.Equal(0UL, RoomsOf(porch));
+        Assert.Equal(RoomVisibility.Bit(east), RoomsOf(shelf));
+        Assert.Equal([_wood, _wood, _wood, _stone], runs.Select(r => r.Material));
+    }
+
+    private MeshRenderer Place(Material material, Vector3 centre, Vector3 size)
+    {
+        var renderer = Add(material, isStatic: true);
+        renderer.Transform.Position = centre;
+        renderer.Transform.LocalScale = size;
+        return renderer;
+    }
+
     private MeshRenderer Add(Material? material, bool isStatic, Mesh? mesh = null)
     {
         var renderer = _runtime.Scenes.ActiveScene.CreateObject("Piece").AddComponent<MeshRenderer>();

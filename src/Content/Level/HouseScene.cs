@@ -44,8 +44,9 @@ public static class HouseScene
         opening.Points = 1 + HouseAnchors.OpeningPoints;
         opening.Seconds = OpeningSeconds;
         HouseFurnishing.Build(scene, control);
-        BuildDoors(scene);
+        HouseRooms.Build(scene, BuildDoors(scene));
         BuildWinZone(scene, control);
+        HouseSoundscape.Build(scene);
         yield return 0.5f;
 
         foreach (float share in scene.Runtime.Navigation.BakeSteps(scene))
@@ -54,9 +55,11 @@ public static class HouseScene
         }
     }
 
-    private static void BuildDoors(Scene scene)
+    /// <summary>Hangs the doors; returns them by doorway.</summary>
+    private static Dictionary<Doorway, Door> BuildDoors(Scene scene)
     {
         var sounds = DoorSounds.Synthesised;
+        var doors = new Dictionary<Doorway, Door>();
         int id = 1;
         foreach (var (name, doorway) in HouseAnchors.Doorways)
         {
@@ -68,13 +71,15 @@ public static class HouseScene
             bool cellar = doorway == HouseAnchors.BackHallCellarStairs;
             var door = DoorBuilder.Build(scene, name + "Door", doorway.Hinge, doorway.Yaw, sounds, locked: cellar, keyID: cellar ? ItemIds.BasementKey : -1);
             SaveIdentity.Give(door, id++, ObjectType.door);
+            doors[doorway] = door;
         }
 
-        BuildFrontDoor(scene, sounds);
-        BuildWorkshopDoor(scene, sounds);
+        doors[HouseAnchors.FrontDoor] = BuildFrontDoor(scene, sounds);
+        doors[HouseAnchors.CellarWorkshop] = BuildWorkshopDoor(scene, sounds);
+        return doors;
     }
 
-    private static void BuildFrontDoor(Scene scene, DoorSounds sounds)
+    private static Door BuildFrontDoor(Scene scene, DoorSounds sounds)
     {
         var doorway = HouseAnchors.FrontDoor;
         var front = DoorBuilder.Build(scene, "FrontDoor", doorway.Hinge, doorway.Yaw, sounds, locked: true, keyID: ItemIds.FrontDoorKey);
@@ -86,16 +91,18 @@ public static class HouseScene
         // The cutters stay in the hand: they cut, they are not used up.
         chain.removeAfterOpen = false;
         SaveIdentity.Give(chain, 61, ObjectType.locks);
+        return front;
     }
 
     /// <summary>The workshop door is held by a board nailed across it on the cellar side; the crowbar takes it off.</summary>
-    private static void BuildWorkshopDoor(Scene scene, DoorSounds sounds)
+    private static Door BuildWorkshopDoor(Scene scene, DoorSounds sounds)
     {
         var doorway = HouseAnchors.CellarWorkshop;
         var door = DoorBuilder.Build(scene, "CellarWorkshopDoor", doorway.Hinge, doorway.Yaw, sounds);
         SaveIdentity.Give(door, 51, ObjectType.door);
         var board = LockBuilder.Build(scene, "WorkshopBoard", doorway.Center + new Vector3(-0.12f, 1.2f, 0f), doorway.Yaw, door, ItemIds.Crowbar, SoundBank.DoorCreak);
         SaveIdentity.Give(board, 62, ObjectType.locks);
+        return door;
     }
 
     /// <summary>Stepping out through the front door wins.</summary>

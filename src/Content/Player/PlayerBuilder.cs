@@ -28,6 +28,9 @@ public static class PlayerBuilder
     public const float CameraCrouchOffset = 0.2f;
     public const string IdleClip = "CameraIdle";
     public const string WalkClip = "CameraWalk";
+
+    /// <summary>The walk without the head bob, for players who turn it off: the same steps, the head still.</summary>
+    public const string SteadyWalkClip = "CameraWalkSteady";
     public const string HitClip = "CameraHit";
 
     /// <summary>Floor covered from one footstep to the next, standing or crouched.</summary>
@@ -156,6 +159,7 @@ public static class PlayerBuilder
         light.Intensity = 2.6f;
         light.Range = 14f;
         light.SpotAngle = 48f;
+        light.Shadows = true;
     }
 
     /// <summary>Hand clips move the hand about its place under the camera and bring it back there.</summary>
@@ -201,7 +205,8 @@ public static class PlayerBuilder
         clips.AddClip(new AnimationClip(IdleClip, 4f, WrapMode.Loop)
             .AnimatePosition(HeadPath, (0f, Vector3.Zero), (2f, new Vector3(0f, 0.015f, 0f)), (4f, Vector3.Zero))
             .AnimateRotation(HeadPath, (0f, Quaternion.Identity), (4f, Quaternion.Identity)));
-        clips.AddClip(WalkCycle());
+        clips.AddClip(WalkCycle(WalkClip, sway: 0.03f, dip: 0.045f));
+        clips.AddClip(WalkCycle(SteadyWalkClip, sway: 0f, dip: 0f));
         clips.AddClip(new AnimationClip(HitClip, 1.2f)
             .AnimateEulerAngles(HeadPath, (0f, Vector3.Zero), (0.25f, new Vector3(-18f, 0f, 12f)), (1.2f, new Vector3(-30f, 0f, 25f))));
         clips.AddClip(new AnimationClip(BedHitClip, 1.5f)
@@ -210,21 +215,22 @@ public static class PlayerBuilder
     }
 
     /// <summary>
-    /// Two steps, each with the head's dip, swaying to one side and then the other. The controller plays
-    /// the walk at a quarter of the walking speed, so a clip of length L covers 4 L of floor at any speed
-    /// and its two steps fall every 2 L: crouched, the same stride comes slower.
+    /// Two steps, each with the head's dip, swaying to one side and then the other (a steady walk neither
+    /// dips nor sways). The controller plays the walk at a quarter of the walking speed, so a clip of length
+    /// L covers 4 L of floor at any speed and its two steps fall every 2 L: crouched, the same stride comes
+    /// slower.
     /// </summary>
-    private static AnimationClip WalkCycle()
+    private static AnimationClip WalkCycle(string name, float sway, float dip)
     {
         const float length = StepLength * 0.5f;
         const float quarter = length * 0.25f;
-        return new AnimationClip(WalkClip, length, WrapMode.Loop)
+        return new AnimationClip(name, length, WrapMode.Loop)
             .AnimatePosition(
                 HeadPath,
                 (0f, Vector3.Zero),
-                (quarter, new Vector3(0.03f, -0.045f, 0f)),
+                (quarter, new Vector3(sway, -dip, 0f)),
                 (quarter * 2f, Vector3.Zero),
-                (quarter * 3f, new Vector3(-0.03f, -0.045f, 0f)),
+                (quarter * 3f, new Vector3(-sway, -dip, 0f)),
                 (length, Vector3.Zero))
             .AnimateRotation(HeadPath, (0f, Quaternion.Identity), (length, Quaternion.Identity))
             .AddEvent(quarter, nameof(PlayerController.FootStepPlay))

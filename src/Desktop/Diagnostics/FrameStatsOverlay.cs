@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Creakhouse.Desktop.Diagnostics;
 
-/// <summary>The F3 overlay: last frame's work time, frames per second and the renderer's merge counts in the top-left corner.</summary>
+/// <summary>The F3 overlay: last frame's work time, frames per second and the renderer's lines (merge counts, rooms drawn) in the top-left corner.</summary>
 internal sealed class FrameStatsOverlay : IScreenLayer
 {
     private const int FontSize = 18;
@@ -13,6 +13,7 @@ internal sealed class FrameStatsOverlay : IScreenLayer
     private readonly Func<string> _rendererLine;
     private string _text = string.Empty;
     private int _width;
+    private int _lines;
     private int _refreshedAt = -1;
     private float _refreshedTime;
 
@@ -42,9 +43,10 @@ internal sealed class FrameStatsOverlay : IScreenLayer
             _refreshedTime = runtime.Time.UnscaledTime;
             _text = string.Create(CultureInfo.InvariantCulture, $"{_stats.LastMilliseconds:F2} ms  {fps:F0} fps\n{_rendererLine()}");
             _width = Raylib.MeasureText(_text, FontSize) + 16;
+            _lines = _text.Count(c => c == '\n') + 1;
         }
 
-        Raylib.DrawRectangle(8, 8, _width, 52, new Raylib_cs.Color(0, 0, 0, 160));
+        Raylib.DrawRectangle(8, 8, _width, 16 + (_lines * (FontSize + 2)), new Raylib_cs.Color(0, 0, 0, 160));
         Raylib.DrawText(_text, 16, 14, FontSize, Raylib_cs.Color.RayWhite);
     }
 }

@@ -9,7 +9,7 @@ namespace Creakhouse.Desktop.Rendering;
 /// One compiled variant of the lit shader with its uniform locations. The camera's uniforms are set once
 /// per frame, the lights only when a draw is handed other lights than the last draw with this program.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _textureScale;
     private readonly int _emission;
@@ -17,6 +17,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPos;
     private readonly int _fogColor;
     private readonly int _fogParams;
+    private readonly int _gammaExponent;
     private readonly int _pointPosition;
     private readonly int _pointColor;
     private readonly int _pointRange;
@@ -25,6 +26,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _spotDirection;
     private readonly int _spotRange;
     private readonly int _spotCone;
+    private readonly int _lightVP;
+    private readonly int _lightClip;
     private int _lightsFrame = -1;
     private int _lightsSelection;
 
@@ -43,6 +46,7 @@ internal sealed class LitShader : IDisposable
         _viewPos = Location("viewPos");
         _fogColor = Location("fogColor");
         _fogParams = Location("fogParams");
+        _gammaExponent = Location("gammaExponent");
         _pointPosition = Location("pointPosition");
         _pointColor = Location("pointColor");
         _pointRange = Location("pointRange");
@@ -51,6 +55,11 @@ internal sealed class LitShader : IDisposable
         _spotDirection = Location("spotDirection");
         _spotRange = Location("spotRange");
         _spotCone = Location("spotCone");
+        _lightVP = Location("lightVP");
+        _lightClip = Location("lightClip");
+
+        // The shadow map is bound as the material's second map, so each draw binds it with the albedo.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
     }
 
     public ShaderKey Key { get; }
@@ -60,7 +69,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>The renderer's frame number when the frame uniforms were last set.</summary>
     public int FrameSet { get; private set; } = -1;
 
-    public void SetFrame(int frame, Platform.Rendering.Camera camera)
+    public void SetFrame(int frame, Platform.Rendering.Camera camera, float gammaExponent)
     {
         FrameSet = frame;
         SetColor(_ambient, camera.Ambient);
@@ -70,6 +79,17 @@ internal sealed class LitShader : IDisposable
         // A linear fog that ends where it starts is a wall at the start.
         float end = MathF.Max(camera.FogEnd, camera.FogStart + 0.0001f);
         SetVector(_fogParams, new Vector3(camera.FogDensity, camera.FogStart, end));
+        Raylib.SetShaderValue(Shader, _gammaExponent, gammaExponent, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The shadow map's view of the frame, for programs that cast the torch's shadow.</summary>
+    public void SetShadow(ShadowMap shadows)
+    {
+        if (_lightVP >= 0)
+        {
+            Raylib.SetShaderValueMatrix(Shader, _lightVP, shadows.LightViewProjection);
+            Raylib.SetShaderValue(Shader, _lightClip, shadows.Clip, ShaderUniformDataType.Vec2);
+        }
     }
 
     public void SetLights(int frame, LightSet lights)

@@ -10,11 +10,13 @@ using GameTexture = Creakhouse.Platform.Rendering.Texture;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active camera's view of the render world with the lit shaders: the static geometry first,
-/// its large pieces into the depth buffer alone and then all of it lit where in view, so each pixel a
-/// wall or floor covers is shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
+/// Draws the active camera's view of the render world with the lit shaders, only in the rooms the camera
+/// sees (its own and those seen through open portals): the static geometry first, its large pieces into
+/// the depth buffer alone and then all of it lit where in view, so each pixel a wall or floor covers is
+/// shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
 /// camera's overlay layers (the item in the hand) over a depth buffer of their own. Each draw is lit by
-/// the lights whose reach touches its box.
+/// the lights whose reach touches its box; before all that, the torch's shadow map is drawn from the
+/// torch, so what stands in its beam darkens what lies behind.
 /// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
 /// them unused.
 /// </summary>
@@ -35,7 +37,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<GameTexture> _unusedTextures = [];
     private Raylib_cs.Material _material;
     private Camera? _camera;
+    private ulong _visibleRooms = RoomVisibility.All;
     private RenderTexture2D _overlay;
+    private ShadowMap? _shadows;
+    private bool _shadowsRefused;
+    private bool _shadowing;
     private int _frame;
     private bool _sweepAfterDraw;
 
@@ -61,6 +67,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int StaticRendererCount => _statics.MemberCount;
 
+    /// <summary>The rooms seen in the last frame, as a mask of <see cref="RoomVisibility"/>.</summary>
+    public ulong VisibleRooms => _visibleRooms;
+
     /// <summary>Clears the screen to the active camera's colour and draws its view; a scene without a camera shows black.</summary>
     public void Draw()
     {
@@ -82,13 +91,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         _statics.Refresh(world);
         _lights.Choose(world.Lights, camera, Aspect());
+        _visibleRooms = RoomVisibility.Visible(world.Rooms, world.Portals, camera, Aspect());
 
         // Every lit surface is opaque: blending would only read back the pixel it then covers.
         Rlgl.DisableColorBlend();
+        _shadowing = DrawShadows(world);
         CameraView.Begin(camera);
         DrawStatics(camera);
         bool overlayPending = DrawMoving(camera, overlay: false);
         Raylib.EndMode3D();
+        _shadowing = false;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         if (overlayPending)
         {
             DrawOverlay(camera);
@@ -126,6 +139,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadRenderTexture(_overlay);
         }
 
+        _shadows?.Dispose();
         Raylib.UnloadShader(_depthOnly);
         Raylib.UnloadMesh(_speck);
         Raylib.UnloadTexture(_white);
@@ -161,8 +175,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             foreach (int points in LightSet.Counts)
             {
-                _material.Shader = Program(new ShaderKey(points, spots, camera.Fog)).Shader;
-                Raylib.DrawMesh(_speck, _material, model);
+                foreach (bool shadow in (ReadOnlySpan<bool>)[false, true])
+                {
+                    if (!shadow || spots > 0)
+                    {
+                        _material.Shader = Program(new ShaderKey(points, spots, camera.Fog, shadow)).Shader;
+                        Raylib.DrawMesh(_speck, _material, model);
+                    }
+                }
             }
         }
 
@@ -170,15 +190,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The large static pieces into the depth buffer in a call or two, then the merged meshes whose box is
-    /// in view lit: what a wall or floor hides is not shaded.
+    /// The large static pieces of the rooms in sight into the depth buffer in a few calls, then the merged
+    /// meshes of those rooms whose box is in view lit: what a wall or floor hides is not shaded.
     /// </summary>
     private void DrawStatics(Camera camera)
     {
         var depthMeshes = _statics.DepthMeshes;
         for (int i = 0; i < depthMeshes.Count; i++)
         {
-            DrawDepthOnly(depthMeshes[i], Matrix4x4.Identity);
+            if (InSight(depthMeshes[i].Rooms))
+            {
+                DrawDepthOnly(depthMeshes[i].Mesh, Matrix4x4.Identity);
+            }
         }
 
         float aspect = Aspect();
@@ -186,13 +209,92 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (camera.SphereInView(batch.Centre, batch.Radius, aspect))
+            if (InSight(batch.Rooms) && camera.SphereInView(batch.Centre, batch.Radius, aspect))
             {
                 _lights.Select(batch.Min, batch.Max);
                 DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
             }
         }
     }
+
+    /// <summary>
+    /// The depth of what stands in the shadow-casting spot light's reach, as that light sees it: the
+    /// static meshes of the rooms in sight and every moving thing but the overlay's. False when no such
+    /// light shines or the driver gave no depth target; the view is then lit without shadows.
+    /// </summary>
+    private bool DrawShadows(RenderWorld world)
+    {
+        if (ShadowLight(world.Lights) is not { } light || ShadowTarget() is not { } shadows)
+        {
+            return false;
+        }
+
+        var eye = light.Transform.Position;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        shadows.Begin(light);
+        var batches = _statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (InSight(batch.Rooms) && Vector3.Distance(batch.Centre, eye) - batch.Radius < light.Range)
+            {
+                DrawDepthOnly(batch.Mesh, Matrix4x4.Identity);
+            }
+        }
+
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Static && (_camera!.OverlayLayers & (1 << renderer.GameObject.Layer)) == 0 && renderer.Mesh is { } mesh)
+            {
+                var (centre, radius) = BoundingSphere(renderer, mesh);
+                if (Vector3.Distance(centre, eye) - radius < light.Range && MeshOf(mesh) is { } gpu)
+                {
+                    DrawDepthOnly(gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+                }
+            }
+        }
+
+        shadows.End();
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Depth;
+        return true;
+    }
+
+    /// <summary>The first shining spot light that casts shadows, or null.</summary>
+    private static Light? ShadowLight(IReadOnlyList<Light> lights)
+    {
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i] is { Shadows: true, Type: LightType.Spot, Intensity: > 0f, Range: > 0f } light)
+            {
+                return light;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The shadow map, made the first time it is needed; null, with a log line once, when the driver refuses it.</summary>
+    private ShadowMap? ShadowTarget()
+    {
+        if (_shadows is null && !_shadowsRefused)
+        {
+            _shadows = new ShadowMap();
+            if (!_shadows.Ready)
+            {
+                _shadows.Dispose();
+                _shadows = null;
+                _shadowsRefused = true;
+                _runtime.Log.Error("The graphics driver gave no depth target for the torch's shadows; the house is lit without them.");
+            }
+        }
+
+        return _shadows;
+    }
+
+    /// <summary>Whether pieces standing in these rooms may be seen: one of them is, or they stand in none.</summary>
+    private bool InSight(ulong rooms) => rooms == 0 || (rooms & _visibleRooms) != 0;
 
     private void DrawDepthOnly(Raylib_cs.Mesh mesh, Matrix4x4 model)
     {
@@ -239,7 +341,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Mesh is { } mesh && renderer.Material is { } material)
             {
                 var (centre, radius) = BoundingSphere(renderer, mesh);
-                if (camera.SphereInView(centre, radius, aspect) && MeshOf(mesh) is { } gpu)
+                if (camera.SphereInView(centre, radius, aspect) && (overlay || RoomVisibility.Shows(_runtime.Rendering.Rooms, _visibleRooms, centre)) && MeshOf(mesh) is { } gpu)
                 {
                     _lights.Select(centre - new Vector3(radius), centre + new Vector3(radius));
                     DrawWith(material, gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
@@ -301,10 +403,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The program for the draw's lights and the camera's fog, with this frame's camera uniforms set.</summary>
     private LitShader ShaderFor()
     {
-        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog));
+        bool shadow = _shadowing && _lights.FirstSpotShadows;
+        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, shadow));
         if (shader.FrameSet != _frame)
         {
-            shader.SetFrame(_frame, _camera);
+            shader.SetFrame(_frame, _camera, _runtime.Rendering.GammaExponent);
+            if (shadow)
+            {
+                shader.SetShadow(_shadows!);
+            }
         }
 
         return shader;

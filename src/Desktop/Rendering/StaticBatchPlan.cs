@@ -4,13 +4,14 @@ using Creakhouse.Platform.Rendering;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// Which static renderers go into which merged mesh: grouped by material in the order the materials are
-/// met, and each group halved across the middle of its longest side while it holds more than one upload,
+/// Which static renderers go into which merged mesh: grouped by the rooms they stand in and by material,
+/// in the order these are met, and each group halved across the middle of its longest side while it holds more than one upload,
 /// or while it is wider than a room and one half would be reached by fewer lights than the whole. A
 /// merged mesh that keeps to one part of the level can be skipped when out of view and lit only by the
 /// lights that reach it; halving no further than that keeps the draw calls, which a software rasteriser
-/// pays dearly for, few. The large pieces are also packed, whatever their material, into the meshes of
-/// the depth pass. Kept apart from the upload so it can be checked headless.
+/// pays dearly for, few. A mesh of one room's things is drawn only when that room is seen; a wall between
+/// two rooms goes with both. The large pieces are also packed, whatever their material, into the meshes
+/// of the depth pass, again by rooms. Kept apart from the upload so it can be checked headless.
 /// </summary>
 public static class StaticBatchPlan
 {
@@ -20,19 +21,25 @@ public static class StaticBatchPlan
     /// <summary>Square metres of its largest side from which a renderer goes into the depth pass.</summary>
     public const float OccluderArea = 1f;
 
-    /// <summary>One merged mesh: a material, the renderers whose meshes it holds and the world box around them.</summary>
-    public sealed record Run(Material Material, IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, Vector3 BoundsMin, Vector3 BoundsMax);
+    /// <summary>
+    /// One merged mesh: a material, the renderers whose meshes it holds, the world box around them and the
+    /// rooms they stand in (a mask of <see cref="RoomVisibility"/>; 0 for none, drawn whatever is seen).
+    /// </summary>
+    public sealed record Run(Material Material, IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, Vector3 BoundsMin, Vector3 BoundsMax, ulong Rooms);
 
-    /// <summary>One mesh of the depth pass: the renderers whose meshes it holds.</summary>
-    public sealed record DepthRun(IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount);
+    /// <summary>One mesh of the depth pass: the renderers whose meshes it holds and their rooms.</summary>
+    public sealed record DepthRun(IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, ulong Rooms);
 
     /// <param name="renderers">The render world's enabled renderers; only static ones with a mesh and a material are taken.</param>
     /// <param name="lights">The lights where they stand now, which decide how far groups are halved.</param>
     /// <param name="maxVertices">Vertices one merged mesh may hold.</param>
     /// <param name="oversized">Told of each renderer whose mesh alone holds more; it is left out.</param>
-    public static List<Run> Plan(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights, int maxVertices, Action<MeshRenderer> oversized)
+    /// <param name="rooms">The level's rooms; without them everything is one room.</param>
+    public static List<Run> Plan(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights, int maxVertices, Action<MeshRenderer> oversized, IReadOnlyList<Room>? rooms = null)
     {
-        var groups = new Dictionary<Material, List<Member>>();
+        // Materials keep the order they are met in, and each material its rooms: the draw order decides
+        // which of two pieces lying in one plane shows, and it should not change with the rooms.
+        var groups = new Dictionary<Material, Dictionary<ulong, List<Member>>>();
         var order = new List<Material>();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -47,22 +54,32 @@ public static class StaticBatchPlan
                 continue;
             }
 
-            if (!groups.TryGetValue(material, out var group))
+            if (!groups.TryGetValue(material, out var byRooms))
             {
-                group = [];
-                groups[material] = group;
+                byRooms = [];
+                groups[material] = byRooms;
                 order.Add(material);
             }
 
             var (min, max) = WorldBounds(renderer);
+            ulong roomsOf = rooms is null ? 0UL : RoomVisibility.RoomsOf(rooms, min, max);
+            if (!byRooms.TryGetValue(roomsOf, out var group))
+            {
+                group = [];
+                byRooms[roomsOf] = group;
+            }
+
             group.Add(new Member(renderer, min, max));
         }
 
         var runs = new List<Run>();
         foreach (var material in order)
         {
-            var members = groups[material].ToArray();
-            new Splitter(material, members, lights, maxVertices, runs).Split(0, members.Length);
+            foreach (var (roomsOf, group) in groups[material])
+            {
+                var members = group.ToArray();
+                new Splitter(material, roomsOf, members, lights, maxVertices, runs).Split(0, members.Length);
+            }
         }
 
         return runs;
@@ -75,28 +92,31 @@ public static class StaticBatchPlan
     public static List<DepthRun> DepthRuns(IReadOnlyList<Run> runs, int maxVertices)
     {
         var depth = new List<DepthRun>();
-        var current = new List<MeshRenderer>();
-        int vertices = 0;
-        int triangles = 0;
-        foreach (var renderer in runs.SelectMany(r => r.Renderers).Where(IsOccluder))
+        foreach (var group in runs.GroupBy(r => r.Rooms))
         {
-            var mesh = renderer.Mesh!;
-            if (vertices + mesh.VertexCount > maxVertices)
+            var current = new List<MeshRenderer>();
+            int vertices = 0;
+            int triangles = 0;
+            foreach (var renderer in group.SelectMany(r => r.Renderers).Where(IsOccluder))
             {
-                depth.Add(new DepthRun(current, vertices, triangles));
-                current = [];
-                vertices = 0;
-                triangles = 0;
+                var mesh = renderer.Mesh!;
+                if (vertices + mesh.VertexCount > maxVertices)
+                {
+                    depth.Add(new DepthRun(current, vertices, triangles, group.Key));
+                    current = [];
+                    vertices = 0;
+                    triangles = 0;
+                }
+
+                current.Add(renderer);
+                vertices += mesh.VertexCount;
+                triangles += mesh.TriangleCount;
             }
 
-            current.Add(renderer);
-            vertices += mesh.VertexCount;
-            triangles += mesh.TriangleCount;
-        }
-
-        if (current.Count > 0)
-        {
-            depth.Add(new DepthRun(current, vertices, triangles));
+            if (current.Count > 0)
+            {
+                depth.Add(new DepthRun(current, vertices, triangles, group.Key));
+            }
         }
 
         return depth;
@@ -131,7 +151,7 @@ public static class StaticBatchPlan
     }
 
     /// <summary>Halves one material's group as long as it pays.</summary>
-    private readonly struct Splitter(Material material, Member[] members, IReadOnlyList<Light> lights, int maxVertices, List<Run> runs)
+    private readonly struct Splitter(Material material, ulong rooms, Member[] members, IReadOnlyList<Light> lights, int maxVertices, List<Run> runs)
     {
         public void Split(int start, int end)
         {
@@ -159,7 +179,7 @@ public static class StaticBatchPlan
                 }
             }
 
-            runs.Add(new Run(material, members[start..end].Select(m => m.Renderer).ToList(), vertices, triangles, min, max));
+            runs.Add(new Run(material, members[start..end].Select(m => m.Renderer).ToList(), vertices, triangles, min, max, rooms));
         }
 
         /// <summary>Where the sorted members cross the middle of their box; halfway through them when all lie on one side.</summary>

@@ -15,7 +15,7 @@ namespace Creakhouse.Desktop.Rendering;
 internal sealed class StaticBatches : IDisposable
 {
     private readonly List<Batch> _batches = [];
-    private readonly List<Raylib_cs.Mesh> _depthMeshes = [];
+    private readonly List<DepthMesh> _depthMeshes = [];
     private readonly List<(MeshRenderer Renderer, int TransformVersion)> _members = [];
     private readonly Action<MeshRenderer> _oversized;
     private int _builtVersion = -1;
@@ -29,7 +29,7 @@ internal sealed class StaticBatches : IDisposable
     public IReadOnlyList<Batch> Batches => _batches;
 
     /// <summary>The large members' triangles, for filling the depth buffer in a call or two.</summary>
-    public IReadOnlyList<Raylib_cs.Mesh> DepthMeshes => _depthMeshes;
+    public IReadOnlyList<DepthMesh> DepthMeshes => _depthMeshes;
 
     public int MemberCount => _members.Count;
 
@@ -64,10 +64,10 @@ internal sealed class StaticBatches : IDisposable
     {
         Clear();
         _builtVersion = world.StaticVersion;
-        var runs = StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized);
+        var runs = StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized, world.Rooms);
         foreach (var run in runs)
         {
-            _batches.Add(new Batch(run.Material, Merge(run.Renderers, run.VertexCount, run.TriangleCount), run.BoundsMin, run.BoundsMax));
+            _batches.Add(new Batch(run.Material, Merge(run.Renderers, run.VertexCount, run.TriangleCount), run.BoundsMin, run.BoundsMax, run.Rooms));
             foreach (var renderer in run.Renderers)
             {
                 _members.Add((renderer, renderer.Transform.Version));
@@ -76,7 +76,7 @@ internal sealed class StaticBatches : IDisposable
 
         foreach (var depth in StaticBatchPlan.DepthRuns(runs, GpuMeshes.MaxVertices))
         {
-            _depthMeshes.Add(Merge(depth.Renderers, depth.VertexCount, depth.TriangleCount));
+            _depthMeshes.Add(new DepthMesh(Merge(depth.Renderers, depth.VertexCount, depth.TriangleCount), depth.Rooms));
         }
     }
 
@@ -106,9 +106,9 @@ internal sealed class StaticBatches : IDisposable
             Raylib.UnloadMesh(batch.Mesh);
         }
 
-        foreach (var mesh in _depthMeshes)
+        foreach (var depth in _depthMeshes)
         {
-            Raylib.UnloadMesh(mesh);
+            Raylib.UnloadMesh(depth.Mesh);
         }
 
         _batches.Clear();
@@ -116,11 +116,14 @@ internal sealed class StaticBatches : IDisposable
         _members.Clear();
     }
 
-    /// <summary>A merged mesh with the world box around it.</summary>
-    internal readonly record struct Batch(Material Material, Raylib_cs.Mesh Mesh, Vector3 Min, Vector3 Max)
+    /// <summary>A merged mesh with the world box around it and the rooms its pieces stand in.</summary>
+    internal readonly record struct Batch(Material Material, Raylib_cs.Mesh Mesh, Vector3 Min, Vector3 Max, ulong Rooms)
     {
         public Vector3 Centre => (Min + Max) * 0.5f;
 
         public float Radius => (Max - Min).Length() * 0.5f;
     }
+
+    /// <summary>A merged mesh of the depth pass and the rooms its pieces stand in.</summary>
+    internal readonly record struct DepthMesh(Raylib_cs.Mesh Mesh, ulong Rooms);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.UI;
@@ -20,6 +19,8 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
     private const int FontAtlasSize = 64;
     private const int RadialSegments = 96;
 
+    private static readonly Color FocusColor = new(235, 225, 200, 255);
+
     private Font _font;
     private bool _fontReady;
     private bool _ownsFont;
@@ -35,6 +36,11 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         for (int i = 0; i < ui.Canvases.Count; i++)
         {
             DrawTree(ui.Canvases[i].Transform);
+        }
+
+        if (ui.FocusShown?.GetComponent<RectTransform>() is { } focused)
+        {
+            DrawFocusRing(focused);
         }
     }
 
@@ -52,32 +58,6 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
 
     private static byte ToByte(float channel) => (byte)((System.Math.Clamp(channel, 0f, 1f) * 255f) + 0.5f);
 
-    /// <summary>The path of the machine's sans-serif TTF or OTF font, asked of fontconfig without a shell; null when there is none.</summary>
-    private static string? FindSystemFont()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans");
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            string path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(3000);
-            string extension = Path.GetExtension(path).ToLowerInvariant();
-            return File.Exists(path) && extension is ".ttf" or ".otf" ? path : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
-
     private void EnsureFont(Log log)
     {
         if (_fontReady)
@@ -86,10 +66,17 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         }
 
         _fontReady = true;
-        if (FindSystemFont() is { } path)
+        var path = SystemFontLookup.Find(log);
+        if (path is not null && FontFileCheck.Problem(path) is { } problem)
         {
-            // Latin-1 covers the game's texts; the atlas is drawn scaled, so it gets mipmaps for small sizes.
-            var codepoints = Enumerable.Range(32, 224).ToArray();
+            log.Error($"The font {path} is not used: {problem}.");
+            path = null;
+        }
+
+        if (path is not null)
+        {
+            // Latin-1 and the captions' dash cover the game's texts; the atlas is drawn scaled, so it gets mipmaps for small sizes.
+            int[] codepoints = [.. Enumerable.Range(32, 224), '—'];
             var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
@@ -103,7 +90,7 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         }
 
         _font = Raylib.GetFontDefault();
-        log.Info("No TTF font found through fontconfig; the interface uses raylib's own font.");
+        log.Info("No usable TTF font found through fontconfig; the interface uses raylib's own font.");
     }
 
     private void DrawTree(Transform transform)
@@ -128,6 +115,22 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         {
             DrawTree(transform.GetChild(i));
         }
+    }
+
+    /// <summary>A ring just outside the control the keys would press.</summary>
+    private void DrawFocusRing(RectTransform rect)
+    {
+        const float Margin = 5f;
+        var r = rect.Rect;
+        var toWorld = rect.Transform.LocalToWorld;
+        var a = ToScreen(toWorld, new Vector2(r.XMin - Margin, r.YMin - Margin));
+        var b = ToScreen(toWorld, new Vector2(r.XMax + Margin, r.YMin - Margin));
+        var c = ToScreen(toWorld, new Vector2(r.XMax + Margin, r.YMax + Margin));
+        var d = ToScreen(toWorld, new Vector2(r.XMin - Margin, r.YMax + Margin));
+        Raylib.DrawLineEx(a, b, 3f, FocusColor);
+        Raylib.DrawLineEx(b, c, 3f, FocusColor);
+        Raylib.DrawLineEx(c, d, 3f, FocusColor);
+        Raylib.DrawLineEx(d, a, 3f, FocusColor);
     }
 
     private void DrawImage(Image image, RectTransform rect)

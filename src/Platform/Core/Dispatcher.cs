@@ -5,16 +5,17 @@ namespace Creakhouse.Platform.Core;
 
 /// <summary>
 /// Calls behaviours' entry points inside a guard: an exception is logged with the component and its
-/// object, and the caller goes on. Also resolves operations called by name.
+/// object (repeats summed up, not written out each time), and the caller goes on. Also resolves
+/// operations called by name.
 /// </summary>
 internal sealed class Dispatcher
 {
-    private readonly Log _log;
+    private readonly FailureReport _failures;
     private readonly Dictionary<(Type Type, string Name, Type? Argument), MethodInfo?> _methods = [];
 
-    public Dispatcher(Log log)
+    public Dispatcher(Log log, Clock clock)
     {
-        _log = log;
+        _failures = new FailureReport(log, clock);
     }
 
     public void Awake(Behaviour b)
@@ -200,6 +201,8 @@ internal sealed class Dispatcher
         return found;
     }
 
-    public void Report(Exception e, Component c, string entry) =>
-        _log.Error($"{c.GetType().Name}.{entry} on '{c.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    public void Report(Exception e, Component c, string entry) => _failures.Failed(e, c, entry);
+
+    /// <summary>Sums up the failures repeated since their last summary (at exit).</summary>
+    public void ReportRepeats() => _failures.Flush();
 }

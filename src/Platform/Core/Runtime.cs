@@ -21,7 +21,6 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(GameObject Target, double At)> _delayedDestroys = [];
     private readonly List<Behaviour> _pauseTargets = [];
-    private readonly StreamWriter? _logFile;
     private long _sequence;
     private float _physicsTime;
 
@@ -36,16 +35,17 @@ public sealed class Runtime : IDisposable
 
         if (options.Paths is { } paths)
         {
-            _logFile = paths.OpenLogFile(Log);
-            if (_logFile is not null)
-            {
-                Log.AddWriter(_logFile);
-            }
+            Log.OpenFile(paths.LogFile, clock: options.WallClock);
+        }
+
+        if (options.LogHeader is { } header)
+        {
+            Log.Info(header);
         }
 
         Rng = new Rng(options.Seed);
         Time = new Clock();
-        Dispatch = new Dispatcher(Log);
+        Dispatch = new Dispatcher(Log, Time);
         Frame = new FrameSteps(Dispatch);
         Scheduler = new Scheduler(Time, Dispatch, Log);
         Prefs = new Prefs(options.Paths?.PrefsFile, Log);
@@ -107,7 +107,8 @@ public sealed class Runtime : IDisposable
         Step(DeviceFrame.Idle(frameSeconds, Devices.ScreenWidth, Devices.ScreenHeight));
 
     /// <summary>
-    /// One frame, in this order: input (devices, then the interface's layout and pointer events); fixed
+    /// One frame, in this order: input (devices, then the interface's layout and pointer events, both
+    /// deaf while an ad or the consent form covers the screen); fixed
     /// physics steps on scaled time (contacts, triggers); Starts due; per-frame steps in creation order;
     /// navigation agents; waiting routines and delayed calls; ad SDK events; animation (clip events,
     /// look-at pass); deferred destroys; a requested scene change; audio. The host draws after this returns.
@@ -116,8 +117,9 @@ public sealed class Runtime : IDisposable
     {
         Devices = devices;
         Time.BeginFrame(devices.DeltaTime);
-        Input.BeginFrame(devices);
-        Ui.Step(devices);
+        bool covered = Ads.CoversScreen;
+        Input.BeginFrame(devices, covered);
+        Ui.Step(devices, covered);
         Input.EndInputPhase();
         StepPhysics();
         Frame.RunStarts();
@@ -160,8 +162,8 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
-        Log.Flush();
-        _logFile?.Dispose();
+        Dispatch.ReportRepeats();
+        Log.Dispose();
     }
 
     internal long NextSequence() => ++_sequence;

@@ -21,4 +21,10 @@ public sealed class RuntimeOptions
 
     /// <summary>Writers that receive every log line besides the log file.</summary>
     public IReadOnlyList<TextWriter> LogWriters { get; init; } = [];
+
+    /// <summary>The first line of the run's log (what is running, where, with which options).</summary>
+    public string? LogHeader { get; init; }
+
+    /// <summary>The clock of the log file's time stamps; null is the machine's.</summary>
+    public TimeProvider? WallClock { get; init; }
 }

@@ -30,21 +30,25 @@ public sealed class VirtualInput
     private readonly Clock _clock;
     private readonly AppServices _app;
     private readonly Log _log;
+    private readonly string? _configDir;
     private bool _inputPhase;
+    private DeviceFrame _previous;
+    private bool _devicesHeld;
 
     internal VirtualInput(Clock clock, AppServices app, DataPaths? paths, Log log)
     {
         _clock = clock;
         _app = app;
         _log = log;
-        Devices = new DeviceFeeder(InputBindings.Load(paths?.ConfigDir, log), this);
+        _configDir = paths?.ConfigDir;
+        Devices = new DeviceFeeder(InputBindings.Load(_configDir, log), this);
     }
 
     /// <summary>When on, reading an unregistered name registers it (0 / not pressed).</summary>
     public bool TouchMode { get; set; } = true;
 
     /// <summary>The keyboard, mouse and gamepad side, with the bindings it uses.</summary>
-    public DeviceFeeder Devices { get; }
+    public DeviceFeeder Devices { get; private set; }
 
     public int TouchCount { get; private set; }
 
@@ -53,6 +57,12 @@ public sealed class VirtualInput
 
     /// <summary>The mouse in screen pixels, origin bottom left, y up.</summary>
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>A key that went down in this frame, for a player choosing a key to bind; the lowest when several did.</summary>
+    public DeviceKey? KeyWentDown { get; private set; }
+
+    /// <summary>A pad button that went down in this frame, for a player choosing a button to bind.</summary>
+    public PadButton? PadButtonWentDown { get; private set; }
 
     /// <summary>True while the mouse works the on-screen controls: the window has focus, the pointer is free and no finger is down.</summary>
     public bool MouseIsPointer { get; private set; }
@@ -127,24 +137,48 @@ public sealed class VirtualInput
 
     public void SetButtonUp(string name) => ButtonOrNew(name).Released();
 
-    /// <summary>Opens the frame's input phase: touches and device values of this frame.</summary>
-    internal void BeginFrame(in DeviceFrame devices)
+    /// <summary>
+    /// Plays by new bindings from the next frame on and keeps them in the config folder's file (written
+    /// atomically); without a folder, as in tests, they last for this run. False when the file could not
+    /// be written, which the log says.
+    /// </summary>
+    public bool UseBindings(InputBindings bindings)
+    {
+        Devices = new DeviceFeeder(bindings, this);
+        return _configDir is null || bindings.Save(_configDir, _log);
+    }
+
+    /// <summary>
+    /// The devices press nothing from now until every key and button has been let go: a key pressed to be
+    /// bound does not also do what it was bound to.
+    /// </summary>
+    public void HoldDevicesUntilReleased() => _devicesHeld = true;
+
+    /// <summary>
+    /// Opens the frame's input phase: touches and device values of this frame. While something covers the
+    /// screen (a full-screen ad, the consent form) the game hears no device and sees no touch.
+    /// </summary>
+    internal void BeginFrame(in DeviceFrame devices, bool covered)
     {
         _inputPhase = true;
         bool locked = _app.CursorLocked;
-        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime);
-        ReadPointers(devices, locked);
+        _devicesHeld &= devices.Keys != UInt128.Zero || devices.PadButtons != 0 || devices.PointerButtons != 0
+            || devices.KeysPressed != UInt128.Zero || devices.PadButtonsPressed != 0 || devices.PointerButtonsPressed != 0;
+        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime, covered || _devicesHeld);
+        ReadPointers(devices, locked, covered);
+        ReadPresses(devices, covered);
     }
 
     /// <summary>Closes the input phase: from now on presses belong to the next frame.</summary>
     internal void EndInputPhase() => _inputPhase = false;
 
-    private void ReadPointers(in DeviceFrame devices, bool locked)
+    private void ReadPointers(in DeviceFrame devices, bool locked, bool covered)
     {
         float height = devices.ScreenHeight;
         MousePosition = new Vector2(devices.PointerPosition.X, height - devices.PointerPosition.Y);
-        int fingers = devices.Focused ? System.Math.Clamp(devices.TouchCount, 0, DeviceFrame.MaxTouches) : 0;
-        MouseIsPointer = devices.Focused && !locked && fingers == 0;
+        bool listening = devices.Focused && !covered;
+        int fingers = listening ? System.Math.Clamp(devices.TouchCount, 0, DeviceFrame.MaxTouches) : 0;
+        MouseIsPointer = listening && !locked && fingers == 0;
         for (int i = 0; i < fingers; i++)
         {
             var p = devices.Touches[i].Position;
@@ -157,6 +191,28 @@ public sealed class VirtualInput
             _touches[0] = new Touch(0, MousePosition);
             TouchCount = 1;
         }
+    }
+
+    private void ReadPresses(in DeviceFrame devices, bool covered)
+    {
+        KeyWentDown = null;
+        PadButtonWentDown = null;
+        if (devices.Focused && !covered)
+        {
+            var keys = (devices.Keys & ~_previous.Keys) | devices.KeysPressed;
+            if (keys != UInt128.Zero)
+            {
+                KeyWentDown = (DeviceKey)(int)UInt128.TrailingZeroCount(keys);
+            }
+
+            int pads = (devices.PadButtons & ~_previous.PadButtons) | devices.PadButtonsPressed;
+            if (pads != 0)
+            {
+                PadButtonWentDown = (PadButton)System.Numerics.BitOperations.TrailingZeroCount(pads);
+            }
+        }
+
+        _previous = devices;
     }
 
     private VirtualAxis? ReadAxis(string name) => _axes.TryGetValue(name, out var axis) ? axis : TouchMode ? AxisOrNew(name) : null;

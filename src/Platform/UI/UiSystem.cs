@@ -7,18 +7,21 @@ namespace Creakhouse.Platform.UI;
 /// <summary>
 /// The user interface of the live scenes: it lays out every enabled canvas for the window and, in the
 /// input phase of each frame, hands the pointers' down, drag, up, click, enter and exit to the topmost
-/// graphic under each pointer, and the arrow keys to the focused control.
+/// graphic under each pointer, and the keys and pad to the focused control (<see cref="MenuFocus"/>).
 /// </summary>
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly PointerState[] _pointers = new PointerState[DeviceFrame.MaxTouches];
+    private readonly MenuFocus _focus;
     private DeviceFrame _previous;
+    private float _interfaceScale = 1f;
 
     internal UiSystem(Runtime runtime)
     {
         _runtime = runtime;
+        _focus = new MenuFocus(this);
         for (int i = 0; i < _pointers.Length; i++)
         {
             _pointers[i] = new PointerState(i);
@@ -28,10 +31,26 @@ public sealed class UiSystem
     /// <summary>Enabled canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>The player's interface scale over the window's own, 0.75 to 1.5: every canvas grows or shrinks by it.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? System.Math.Clamp(value, 0.75f, 1.5f) : 1f;
+    }
+
     /// <summary>The control with the focus, or null.</summary>
     public Selectable? Selected { get; private set; }
 
     public void Select(Selectable? selectable) => Selected = selectable;
+
+    /// <summary>
+    /// Set by a control that waits for a key or pad button of its own (a rebinding): the focus then neither
+    /// moves nor presses, so the press reaches that control alone.
+    /// </summary>
+    public bool KeysTaken { get; set; }
+
+    /// <summary>The control the keys move and press, drawn with a ring; null while the pointer is locked or no control is on screen.</summary>
+    public Selectable? FocusShown => _focus.Shown is { IsActiveAndEnabled: true } shown ? shown : null;
 
     /// <summary>Lays out every enabled canvas for a window of this size; allocates nothing once running.</summary>
     public void Layout(int width, int height)
@@ -39,7 +58,7 @@ public sealed class UiSystem
         SortCanvases();
         for (int i = 0; i < _canvases.Count; i++)
         {
-            _canvases[i].Layout(width, height);
+            _canvases[i].Layout(width, height, _interfaceScale);
         }
     }
 
@@ -68,20 +87,41 @@ public sealed class UiSystem
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>The interface's part of the input phase: layout for this frame's window, pointer events, keys.</summary>
-    internal void Step(in DeviceFrame devices)
+    /// <summary>
+    /// The interface's part of the input phase: layout for this frame's window, pointer events, keys. A
+    /// click that came and went between two frames is routed as a press and a release in this one; while
+    /// the screen is covered, a press in progress is let go without a click.
+    /// </summary>
+    internal void Step(in DeviceFrame devices, bool covered)
     {
         Layout(devices.ScreenWidth, devices.ScreenHeight);
         var input = _runtime.Input;
         for (int id = 0; id < _pointers.Length; id++)
         {
+            if (covered)
+            {
+                Cancel(_pointers[id]);
+                continue;
+            }
+
             bool down = id < input.TouchCount;
             bool present = down || (id == 0 && input.MouseIsPointer);
             var position = down ? input.GetTouch(id).Position : input.MousePosition;
+            if (id == 0 && !down && input.MouseIsPointer && devices.Tapped(PointerButton.Left, _previous))
+            {
+                Route(_pointers[id], present, true, position);
+            }
+
             Route(_pointers[id], present, down, position);
         }
 
-        MoveFocusedSlider(devices);
+        if (!covered)
+        {
+            MoveFocusedSlider(devices);
+        }
+
+        _focus.Step(devices, _previous, !covered && !_runtime.App.CursorLocked, KeysTaken);
+
         _previous = devices;
     }
 
@@ -172,6 +212,17 @@ public sealed class UiSystem
         pointer.WasDown = down;
     }
 
+    private void Cancel(PointerState pointer)
+    {
+        if (pointer.WasDown)
+        {
+            Release(pointer, null);
+            pointer.WasDown = false;
+        }
+
+        Hover(pointer, null);
+    }
+
     private void Press(PointerState pointer, GameObject? over)
     {
         var data = pointer.Data;
@@ -257,9 +308,9 @@ public sealed class UiSystem
         }
     }
 
-    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.IsDown(key) && !_previous.IsDown(key);
+    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.WentDown(key, _previous);
 
-    private bool Pressed(in DeviceFrame devices, PadButton button) => devices.IsDown(button) && !_previous.IsDown(button);
+    private bool Pressed(in DeviceFrame devices, PadButton button) => devices.WentDown(button, _previous);
 
     private void SortCanvases()
     {

@@ -6,6 +6,7 @@ using Creakhouse.Game.Enemies;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Navigation;
 using Creakhouse.Tests.Game.Enemies;
 using static Creakhouse.Tests.Game.Enemies.EnemyWorld;
 
@@ -64,6 +65,31 @@ public class EnemyBuilderTests
         Assert.True(spread > 60f, $"the head swept {spread}°");
     }
 
+    [Fact]
+    public void Sent_to_search_it_stalks_with_its_hands_reaching_ahead_and_walks_again_once_the_search_is_over()
+    {
+        var world = Open(builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+        var gait = world.Enemy.GetComponent<EnemyGait>()!;
+        var hand = world.Enemy.Transform.Find(EnemyRig.PathOf("RightHand"))!;
+        world.Run(1f);
+        Assert.Equal(0f, gait.Stalk);
+        float patrolReach = Reach(world, hand);
+
+        world.Enemy.CallEnemy(world.Enemy.Transform.Position + (world.Enemy.Transform.Forward * 8f));
+        world.Run(1f);
+        Assert.Equal(1f, gait.Stalk);
+        Assert.True(Reach(world, hand) > patrolReach + 0.15f, $"the hand reaches {Reach(world, hand):0.00} ahead against {patrolReach:0.00} on patrol");
+
+        world.RunUntil(() => world.Animator.IsInState(EnemyAnimations.LookAround), 10f);
+        world.Run(1f);
+        Assert.Equal(0f, gait.Stalk);
+    }
+
+    /// <summary>How far ahead of the enemy's middle its hand hangs, along its facing.</summary>
+    private static float Reach(EnemyWorld world, Creakhouse.Platform.Core.Transform hand) =>
+        Vector3.Dot(hand.Position - world.Enemy.Transform.Position, world.Enemy.Transform.Forward);
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -96,6 +122,25 @@ public class EnemyBuilderTests
         world.RunUntil(() => door.state != 0, 10f);
 
         Assert.Equal(1, door.state);
+    }
+
+    [Fact]
+    public void A_second_enemy_built_into_the_live_hall_wakes_whole_and_walks_its_patrol_at_its_speed()
+    {
+        var world = Open(builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+        var scene = world.Runtime.Scenes.ActiveScene;
+        var sounds = new EnemySounds([Clip("Step0"), Clip("Step1"), Clip("Step2")], world.CatchSound, world.HitSound);
+        var second = EnemyBuilder.Build(scene, new Vector3(-15f, 0f, 15f), 90f, world.Player, world.Enemy.wayPoints, sounds, 1 << DoorLayer);
+        var start = second.Transform.Position;
+
+        world.Run(2f);
+
+        Assert.True(second.IsActiveAndEnabled);
+        Assert.Equal(EnemyBuilder.WalkSpeed, second.GetComponent<NavAgent>()!.Speed);
+        Assert.Equal(1, second.wpID);
+        Assert.InRange(Flat(start, second.Transform.Position), 2f, (2f * EnemyBuilder.WalkSpeed) + 0.1f);
+        Assert.DoesNotContain("Enemy on", world.LogText.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -79,9 +79,12 @@ public class LifecycleTests
 
         runtime.Step(Dt);
         runtime.Step(Dt);
+        runtime.Dispose();
 
+        // The second failure is counted and said at exit, not written out again.
         Assert.Equal(2, entries.Count(e => e == "good.Update"));
         Assert.Equal(2, runtime.Log.Count("'bad'"));
+        Assert.Equal(1, runtime.Log.Count("Journal.Update on 'bad' failed again 1 times"));
         Assert.Contains(runtime.Log.Recent, line => line.Level == LogLevel.Error && line.Message.Contains("boom"));
     }
 

@@ -1,0 +1,13 @@
+namespace Creakhouse.Platform.Input;
+
+/// <summary>The bindings file as written, read before any of its names are looked up.</summary>
+internal sealed class BindingsFile
+{
+    public float MouseScale { get; init; } = InputBindings.Default.MouseScale;
+
+    public float StickDeadZone { get; init; } = InputBindings.Default.StickDeadZone;
+
+    public AxisEntry?[]? Axes { get; init; } = [];
+
+    public ButtonEntry?[]? Buttons { get; init; } = [];
+}
