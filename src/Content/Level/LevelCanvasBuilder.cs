@@ -44,7 +44,6 @@ public static class LevelCanvasBuilder
         var lives = BuildLives(root);
         var captions = BuildCaptions(root);
         var (pause, pauseControls, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(root);
-        canvas.FitSize = SettingsScreenBuilder.PanelSize;
         var more = MenuButton(pauseControls.GameObject, "More settings", new Vector2(120f, -35f));
 
         // The last child of the pause panel, so the screen draws over its buttons and takes their presses.
