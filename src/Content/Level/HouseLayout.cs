@@ -38,6 +38,7 @@ public static class HouseLayout
         BuildDoorFrames(b, m);
         HouseWindows.Build(b, m);
         HouseFurniture.Build(b, m);
+        HouseDressing.Build(b, m);
         HouseLamps.Build(scene, b, m);
         HouseDust.Build(scene, b.Root);
     }

@@ -23,7 +23,7 @@ public static class SettingsScreenBuilder
     public const string InterfacePage = "Interface";
     public const string ControlsPage = "Controls";
 
-    /// <summary>The panel's size in canvas units; it must fit the window at any interface scale.</summary>
+    /// <summary>The panel's size in canvas units; at a large interface scale it shrinks to stay inside the window.</summary>
     public static readonly Vector2 PanelSize = new(1040f, 640f);
 
     private const float RowHeight = 56f;
@@ -53,7 +53,13 @@ public static class SettingsScreenBuilder
     {
         var holder = UiFactory.CreateRect("Settings", parent).Stretch();
         var screen = holder.GameObject.AddComponent<SettingsScreen>();
-        var panel = MenuKit.Box(holder.Transform, "Panel", MenuKit.PanelColor.WithAlpha(1f), Vector2.Zero, PanelSize);
+        var panel = MenuKit.Box(holder.Transform, "Panel", Color.Clear, Vector2.Zero, PanelSize);
+        panel.GameObject.AddComponent<WindowFit>();
+
+        // A shade far past the panel's edges covers whatever the screen was opened over, and takes its presses.
+        var shade = UiFactory.CreateImage("Shade", panel.Transform, new Color(0f, 0f, 0f, 0.7f));
+        shade.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8000f, 8000f));
+        MenuKit.Screen(panel.Transform, "Background", MenuKit.PanelColor.WithAlpha(1f));
         screen.Panel = panel.GameObject;
         screen.TabColor = MenuKit.ButtonColor;
         screen.ChosenTabColor = MenuKit.Blood;
@@ -70,7 +76,7 @@ public static class SettingsScreenBuilder
         BuildPicture(screen);
         BuildInterface(screen);
         BuildControls(screen);
-        MenuKit.Button(panel.Transform, "Back", "Back", new Vector2(380f, -270f), new Vector2(220f, 52f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.Close)));
+        MenuKit.Button(panel.Transform, "Back", "Back", new Vector2(380f, -270f), new Vector2(220f, 52f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.Close))).IsBack = true;
         panel.GameObject.SetActive(false);
         return (screen, volume, sensitivity);
     }

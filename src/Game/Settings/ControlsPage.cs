@@ -49,8 +49,16 @@ public sealed class ControlsPage : Behaviour
 
     protected override void Update()
     {
+        if (!IsWaiting)
+        {
+            return;
+        }
+
+        // While it waits, a key pressed for binding does nothing else (Escape does not leave the pause).
+        Input.HoldDevicesUntilReleased();
+
         // The press that chose the row is not its new binding.
-        if (!IsWaiting || Time.FrameCount <= _waitFrom)
+        if (Time.FrameCount <= _waitFrom)
         {
             return;
         }
@@ -82,6 +90,7 @@ public sealed class ControlsPage : Behaviour
         _waitingRow = row;
         _waitingForPad = pad;
         _waitFrom = Time.FrameCount;
+        Runtime.Ui.KeysTaken = true;
         var label = pad ? Rows[row].PadLabel : Rows[row].KeyLabel;
         if (label is not null)
         {
@@ -126,7 +135,11 @@ public sealed class ControlsPage : Behaviour
         ShowBindings();
     }
 
-    private void StopWaiting() => _waitingRow = NoRow;
+    private void StopWaiting()
+    {
+        _waitingRow = NoRow;
+        Runtime.Ui.KeysTaken = false;
+    }
 
     private string NameOf(InputAction action)
     {

@@ -104,6 +104,53 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(level.Runtime.Audio.VoiceCount > before);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_the_head_bob_the_head_holds_still_while_the_steps_go_on(bool bob)
+    {
+        GameSettings.HeadBob.Store(new Prefs(DataPaths.InOneFolder(_dir).PrefsFile, new Log()), bob ? 1f : 0f);
+        var level = LevelFixture.Open(dataDir: _dir).PastIntro();
+        var head = level.Player.cameraTransform.Find("Head")!;
+        var steps = level.Runtime.Audio.Backend as RecordingAudioBackend;
+        int before = steps!.Sounds.Count(s => s.Source == level.Player.GetComponent<AudioSource>());
+        float furthest = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            level.Runtime.Input.SetAxis("Vertical", 1f);
+            level.Run(LevelFixture.Dt);
+            furthest = MathF.Max(furthest, head.LocalPosition.Length());
+        }
+
+        Assert.Equal(bob, furthest > 0.03f);
+        Assert.True(steps.Sounds.Count(s => s.Source == level.Player.GetComponent<AudioSource>()) >= before + 2);
+        level.Runtime.Dispose();
+    }
+
+    [Fact]
+    public void The_keys_walk_along_the_tabs_and_down_into_the_page()
+    {
+        var level = LevelFixture.Open().PastIntro();
+        OpenScreen(level, "Sound");
+        level.Runtime.Ui.Select(level.Runtime.Scenes.ActiveScene.Find(Screen + "/Picture Tab")!.GetComponent<Button>());
+        level.Runtime.Step(DeviceFrame.Idle(LevelFixture.Dt));
+
+        Assert.Equal("Interface Tab", FocusAfter(level, DeviceKey.Right));
+        Assert.Equal("Picture Tab", FocusAfter(level, DeviceKey.Left));
+        Assert.Equal("Picture Tab", FocusAfter(level, DeviceKey.Enter));
+        Assert.Equal("Brightness", FocusAfter(level, DeviceKey.Down));
+        Assert.Equal("Full Screen", FocusAfter(level, DeviceKey.Down));
+    }
+
+    private static string? FocusAfter(LevelFixture level, DeviceKey key)
+    {
+        var frame = DeviceFrame.Idle(LevelFixture.Dt);
+        frame.SetDown(key, true);
+        level.Runtime.Step(frame);
+        level.Runtime.Step(DeviceFrame.Idle(LevelFixture.Dt));
+        return level.Runtime.Ui.Selected?.GameObject.Name;
+    }
+
     private static bool Holds(LevelFixture level, string effect)
     {
         var runtime = level.Runtime;
@@ -136,7 +183,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         var scene = level.Runtime.Scenes.ActiveScene;
         level.Press("Pause");
-        scene.Find("LevelCanvas/PausePanel/More settingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        scene.Find("LevelCanvas/PausePanel/Controls/More settingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
         scene.Find(Screen + "/" + page + " Tab")!.GetComponent<Button>()!.OnClick.Invoke();
         level.Run(0.05f);
     }
