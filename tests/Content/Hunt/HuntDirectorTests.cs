@@ -16,11 +16,12 @@ public class HuntDirectorTests(ITestOutputHelper output)
     private const float GiveUpSeconds = 400f;
 
     /// <summary>
-    /// The guest bedroom's far corner: right over the dining room where the enemy wakes but the longest way
-    /// round from it, up the hall's stairs and along the landing, and more than 6 m from every patrol point
-    /// on its floor; its door stays shut until the enemy opens it.
+    /// The bathroom's far corner: downstairs at the back of the east side, the longest way round from the
+    /// guest bedroom where the enemy wakes (along the landing, down the hall's stairs, through the back
+    /// hall), more than 6 m from every patrol point on its floor, behind a door that stays shut until the
+    /// enemy opens it.
     /// </summary>
-    private static readonly Vector3 FarCorner = new(-9.2f, HouseAnchors.Upper + 0.95f, 12.2f);
+    private static readonly Vector3 FarCorner = new(8.6f, HouseAnchors.Ground + 0.95f, 14.6f);
 
     [Fact]
     public void A_player_keeping_still_in_the_farthest_room_is_visited_in_one_to_three_minutes_on_uneasy_and_never_called_for_soon_after_the_spawn()
