@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     /// </summary>
     public Func<Runtime, IDeviceSource>? Devices { get; init; }
 
+    /// <summary>Not from the command line: a screen in place of the window, silent, as a test counts what the loop draws.</summary>
+    internal Func<IGameScreen>? Screen { get; init; }
+
     /// <summary>Alternates the game's renderer with a one-DrawCube-per-box loop and reports both.</summary>
     public bool DrawBaseline { get; init; }
 
