@@ -8,6 +8,7 @@ using Creakhouse.Desktop.Ads;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
+using Creakhouse.Desktop.Rendering;
 using Creakhouse.Desktop.UI;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
@@ -104,6 +105,11 @@ public static class GameLauncher
         if (options.Headless && options.Screenshot is not null)
         {
             console.WriteLine("A headless run has no window to capture; --screenshot is ignored.");
+        }
+
+        if (options.RenderScale is < RenderScaleController.MinPercent or > RenderScaleController.MaxPercent)
+        {
+            return $"--render-scale takes a percent from {RenderScaleController.MinPercent} to {RenderScaleController.MaxPercent}.";
         }
 
         if (options.Tour is not null && TourProblem(options) is { } tourProblem)
@@ -229,6 +235,9 @@ public static class GameLauncher
             if (_window is not null)
             {
                 _window.ScreenshotFolder = paths.DataDir;
+
+                // The tour's pictures are compared with earlier ones, so they are drawn at full size.
+                _window.RenderScale = new RenderScaleController(options.Tour is not null ? RenderScaleController.MaxPercent : options.RenderScale);
                 _window.Attach(_runtime, CreateScreenLayers(), _stats);
             }
 
@@ -295,6 +304,7 @@ public static class GameLauncher
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 if (_window is not null)
                 {
+                    _window.RenderScale.Worked(work, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
                     _pacer.Wait(start);
                 }
 
@@ -369,6 +379,14 @@ public static class GameLauncher
             if (_options.Tour is null)
             {
                 _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));
+            }
+
+            if (_window is not null && _options.Tour is null)
+            {
+                var scale = _window.RenderScale;
+                _runtime.Log.Info(scale.Fixed
+                    ? $"Render scale: fixed at {scale.Percent} %."
+                    : $"Render scale: chosen from the frames' work, {scale.Percent} % at the end, {scale.LowestPercent} % at the lowest.");
             }
 
             if (_options.DrawBaseline)

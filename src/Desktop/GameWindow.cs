@@ -63,6 +63,9 @@ internal sealed class GameWindow : IAppHost, IDisposable
 
     public string? ScreenshotFolder { get; set; }
 
+    /// <summary>Chooses the size the 3D view is drawn at; the interface is always drawn at the window's own.</summary>
+    public RenderScaleController RenderScale { get; set; } = new();
+
     public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats)
     {
         _runtime = runtime;
@@ -87,7 +90,8 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
         else
         {
-            _renderer!.Draw();
+            _renderer!.Scale = RenderScale.Percent / 100f;
+            _renderer.Draw();
         }
 
         if (Pressed(devices, DeviceKey.F3))

@@ -11,6 +11,7 @@ var record = new Option<string?>("--record") { Description = "Write the seed and
 var replay = new Option<string?>("--replay") { Description = "Play a recording back instead of reading the devices (with its seed and scene), in the window or headless." };
 var dumpScene = new Option<string?>("--dump-scene") { Description = "At exit, write the active scene's objects, their places and their behaviours' values as JSON." };
 var tour = new Option<string?>("--tour") { Description = "Load the house, save a screenshot of every room from its viewpoint into this folder (one PNG per room, and one facing the enemy), then quit." };
+var renderScale = new Option<int?>("--render-scale") { Description = "Draw the 3D view at this percent of the window's size (50 to 100) instead of choosing it each second from the frames' work." };
 var drawBaseline = new Option<bool>("--draw-baseline")
 {
     Description = "Measure the renderer: after a first 30 frames, stretches of 30 frames take turns between the game's renderer and a plain loop of one raylib DrawCube per static box; both medians and their ratio are logged at exit. Use with --scene BoxField --frames N.",
@@ -18,7 +19,7 @@ var drawBaseline = new Option<bool>("--draw-baseline")
 
 var root = new RootCommand("Creakhouse: a first-person stealth-horror game. Sneak, hide and find the way out of the house.")
 {
-    scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, tour, drawBaseline,
+    scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, tour, renderScale, drawBaseline,
 };
 
 root.SetAction(result =>
@@ -38,6 +39,7 @@ root.SetAction(result =>
         Replay = result.GetValue(replay),
         DumpScene = result.GetValue(dumpScene),
         Tour = result.GetValue(tour),
+        RenderScale = result.GetValue(renderScale),
         DrawBaseline = result.GetValue(drawBaseline),
     };
     return GameLauncher.Run(options, Console.Out);
