@@ -205,6 +205,9 @@ public static class GameLauncher
         private readonly FramePacer _pacer = new();
         private bool _screenshotTaken;
 
+        // The first frame opens the window and the first scene; every later one should keep the screen moving.
+        private (double Work, int Frame, string Scene) _slowest = (0, -1, string.Empty);
+
         public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
         {
             _options = options;
@@ -308,6 +311,11 @@ public static class GameLauncher
                     _pacer.Wait(start);
                 }
 
+                if (frameIndex > 0 && work > _slowest.Work)
+                {
+                    _slowest = (work, frameIndex, _runtime.Scenes.ActiveSceneName);
+                }
+
                 // For the player a frame lasts from its start to the next one's: its work and its wait for its turn.
                 double frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (baseline)
@@ -379,6 +387,11 @@ public static class GameLauncher
             if (_options.Tour is null)
             {
                 _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));
+            }
+
+            if (_slowest.Frame > 0)
+            {
+                _runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slowest frame after the first: {_slowest.Work:F1} ms of work, frame {_slowest.Frame}, in '{_slowest.Scene}'."));
             }
 
             if (_window is not null && _options.Tour is null)

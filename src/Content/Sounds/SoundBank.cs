@@ -52,6 +52,13 @@ public static class SoundBank
 
     public static AudioClip Hit => Blow.Value;
 
+    /// <summary>Synthesises each sound not yet made, one a call, so a load can show a frame between them.</summary>
+    public static IReadOnlyList<Action> Synthesisers { get; } =
+    [
+        () => _ = WoodFootsteps, () => _ = DoorCreak, () => _ = DoorSlam, () => _ = LockRattle, () => _ = UnlockClick,
+        () => _ = Pickup, () => _ = HeartbeatDrone, () => _ = BoneCrack, () => _ = CatchScream, () => _ = Hit,
+    ];
+
     /// <summary>Every sound of the bank, footsteps first.</summary>
     public static IEnumerable<AudioClip> All =>
         [.. WoodFootsteps, DoorCreak, DoorSlam, LockRattle, UnlockClick, Pickup, HeartbeatDrone, BoneCrack, CatchScream, Hit];
