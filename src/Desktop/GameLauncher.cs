@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Ads;
+using Creakhouse.Desktop.Audio;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
@@ -202,7 +203,10 @@ public static class GameLauncher
         private readonly FrameStats _stats;
         private readonly FrameStats _work;
         private readonly FrameStats _baselineStats;
-        private readonly FramePacer _pacer = new();
+        private readonly FrameStats _spin;
+        private readonly FramePacer _pacer = new(60);
+        private readonly RaylibDevices? _live;
+        private readonly Action _poll;
         private bool _screenshotTaken;
 
         // The first frame opens the window and the first scene; every later one should keep the screen moving.
@@ -213,9 +217,10 @@ public static class GameLauncher
             _options = options;
             _replay = replay;
             _recorder = recorder;
-            _stats = new FrameStats(options.Frames ?? 4096);
-            _work = new FrameStats(options.Frames ?? 4096);
-            _baselineStats = new FrameStats(options.Frames ?? 16);
+            _stats = new FrameStats();
+            _work = new FrameStats();
+            _baselineStats = new FrameStats();
+            _spin = new FrameStats();
             _window = options.Headless ? null : new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
@@ -233,11 +238,21 @@ public static class GameLauncher
                 replay.Log = _runtime.Log.Info;
             }
 
+            if (_runtime.Audio.Backend is RaylibAudioBackend device)
+            {
+                device.Log = _runtime.Log.Error;
+            }
+
+            if (paths is null)
+            {
+                _runtime.Log.Error("There is no home folder (HOME is unset or names no folder) and the XDG folders are not all set: settings, saves and the log are kept for this run only. --data-dir DIR or CREAKHOUSE_HOME=DIR keeps them in DIR.");
+            }
+
             _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
             _runtime.Scenes.OpenNow(scene);
             if (_window is not null)
             {
-                _window.ScreenshotFolder = paths.DataDir;
+                _window.ScreenshotFolder = paths?.DataDir ?? _runtime.App.PersistentDataPath;
 
                 // The tour's pictures are compared with earlier ones, so they are drawn at full size.
                 _window.RenderScale = new RenderScaleController(options.Tour is not null ? RenderScaleController.MaxPercent : options.RenderScale);
@@ -245,6 +260,8 @@ public static class GameLauncher
             }
 
             _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+            _live = _source as RaylibDevices;
+            _poll = _live is null ? static () => { } : _live.Poll;
         }
 
         public int Execute()
@@ -273,10 +290,12 @@ public static class GameLauncher
 
         public void Dispose()
         {
+            // The window goes first: the sound device may be slow to close, and a frozen window must not wait on it.
             _recorder?.Dispose();
             _replay?.Dispose();
-            _runtime.Dispose();
+            _live?.Dispose();
             _window?.Dispose();
+            _runtime.Dispose();
         }
 
         private void RunFrames()
@@ -300,6 +319,7 @@ public static class GameLauncher
                     string? saveAs = frameIndex == limit - 1 ? _options.Screenshot : null;
                     _window.DrawBaseline = baseline;
                     _window.Draw(devices, saveAs);
+                    _live?.Sample();
                     _screenshotTaken |= saveAs is not null;
                 }
 
@@ -308,7 +328,8 @@ public static class GameLauncher
                 if (_window is not null)
                 {
                     _window.RenderScale.Worked(work, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
-                    _pacer.Wait(start);
+                    _pacer.Wait(start, _poll);
+                    _spin.Add(_pacer.LastSpinMilliseconds, 0);
                 }
 
                 if (frameIndex > 0 && work > _slowest.Work)
@@ -349,9 +370,14 @@ public static class GameLauncher
             }
 
             missing += TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png")) ? 0 : 1;
+            foreach (var view in HouseTour.EnemyViews)
+            {
+                missing += TourFrame(camera => HouseTour.StandEnemy(_runtime, camera, view), Path.Combine(folder, view.Name + ".png")) ? 0 : 1;
+            }
+
             if (missing > 0)
             {
-                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1} pictures in {folder}");
+                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1 + HouseTour.EnemyViews.Count} pictures in {folder}");
                 return false;
             }
 
@@ -387,6 +413,12 @@ public static class GameLauncher
             if (_options.Tour is null)
             {
                 _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));
+                if (_window is not null)
+                {
+                    _runtime.Log.Info(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"Frame pacer at {_pacer.FramesPerSecond} frames a second (0 is no cap): it spun the core a median {_spin.Median:F3} ms a frame, p95 {_spin.Percentile(95):F3} ms, p99 {_spin.Percentile(99):F3} ms"));
+                }
             }
 
             if (_slowest.Frame > 0)

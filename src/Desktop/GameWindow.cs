@@ -20,6 +20,9 @@ internal sealed class GameWindow : IAppHost, IDisposable
     public const int Height = 720;
     public const string Title = "Creakhouse";
 
+    /// <summary>The start of the name of each windowed run's scratch folder.</summary>
+    public const string ScratchPrefix = "creakhouse-window-";
+
     private readonly string _scratchDir;
     private readonly string _originalDir;
     private readonly List<IScreenLayer> _layers = [];
@@ -39,9 +42,10 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
 
         // raylib saves its own screenshot on F12 into the working folder; a scratch folder keeps that copy
-        // out of the player's way, while the game's screenshot goes to the data folder.
+        // out of the player's way, while the game's screenshot goes to the data folder. Those of killed runs
+        // are swept up here.
         _originalDir = Directory.GetCurrentDirectory();
-        _scratchDir = Directory.CreateTempSubdirectory("creakhouse-window-").FullName;
+        _scratchDir = ScratchFolder.Create(ScratchPrefix);
         Directory.SetCurrentDirectory(_scratchDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -164,7 +168,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
     }
 
-    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.IsDown(key) && !_previous.IsDown(key);
+    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.WentDown(key, _previous);
 
     private string RendererLine() => _renderer is null
         ? string.Empty

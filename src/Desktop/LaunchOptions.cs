@@ -34,6 +34,12 @@ public sealed record LaunchOptions
     /// <summary>Loads "House" and saves one screenshot per room, from its authored viewpoint, into this folder.</summary>
     public string? Tour { get; init; }
 
+    /// <summary>True full screen, false windowed, for this run only; null keeps the stored mode.</summary>
+    public bool? Fullscreen { get; init; }
+
+    /// <summary>The window's size in pixels for this run only; null keeps the stored size.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     /// <summary>
     /// Not from the command line: a device source made for the run's runtime once its first scene is open,
     /// in place of the window or the fixed step, so a bot plays through the launcher's own loop and recorder.

@@ -7,7 +7,7 @@ public class FrameStatsTests
     [Fact]
     public void Percentiles_are_read_from_the_sorted_frame_times_and_warm_up_frames_do_not_count_as_allocation()
     {
-        var stats = new FrameStats(expectedFrames: 4);
+        var stats = new FrameStats();
         for (int i = 100; i >= 1; i--)
         {
             stats.Add(i, allocatedBytes: i > 90 ? 1_000_000 : 8);
@@ -80,4 +80,44 @@ public class FrameStatsTests
     [Fact]
     public void A_run_without_frames_reports_zeros() =>
         Assert.Contains("0 frames, median 0.000 ms, p95 0.000 ms, p99 0.000 ms, 0.0 managed bytes allocated per frame, 0 B in the median frame, 0 of 0 frames", new FrameStats().Summary());
+
+    [Fact]
+    public void An_hour_of_frames_costs_no_memory_beyond_the_first()
+    {
+        var stats = new FrameStats();
+        stats.Add(16.7, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (int i = 0; i < 216_000; i++)
+        {
+            stats.Add(16.7 + (i % 7), i % 100 == 0 ? 4096 : 0);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(216_001, stats.Count);
+    }
+
+    // Frame times spread over four orders of magnitude (seeded for a fixed spread): the percentiles the
+    // exit line gives stay within one per cent of those of the sorted times.
+    [Theory]
+    [InlineData(1, 50.0)]
+    [InlineData(2, 95.0)]
+    [InlineData(3, 99.0)]
+    [InlineData(4, 99.9)]
+    public void Percentiles_of_widely_spread_times_are_within_a_per_cent_of_the_sorted_ones(int seed, double p)
+    {
+        var random = new Random(seed);
+        var stats = new FrameStats();
+        var times = new List<double>();
+        for (int i = 0; i < 20_000; i++)
+        {
+            double ms = System.Math.Pow(10, (random.NextDouble() * 4) - 1);
+            times.Add(ms);
+            stats.Add(ms, 0);
+        }
+
+        times.Sort();
+        double exact = times[(int)System.Math.Ceiling(p / 100 * times.Count) - 1];
+        Assert.InRange(stats.Percentile(p), exact * 0.99, exact * 1.01);
+    }
 }

@@ -48,9 +48,10 @@ public class InputRecordingTests
     {
         { "empty", [] },
         { "another file", "PNG not a recording"u8.ToArray() },
-        { "a later format", [.. "CRKREC"u8, 3, 0, 0, 0, 0, 0, 0] },
+        { "a later format", [.. "CRKREC"u8, 4, 0, 0, 0, 0, 0, 0] },
         { "an earlier format, whose keys fitted in 64 bits", [.. "CRKREC"u8, 1, 0, 0, 0, 0, 0, 0] },
-        { "a cut header", [.. "CRKREC"u8, 2, 0, 7] },
+        { "an earlier format, without the presses made between polls", [.. "CRKREC"u8, 2, 0, 0, 0, 0, 0, 0] },
+        { "a cut header", [.. "CRKREC"u8, 3, 0, 7] },
     };
 
     [Theory]
@@ -99,6 +100,13 @@ public class InputRecordingTests
             f.SetDown(DeviceKey.W, i % 2 == 0);
             f.SetDown(DeviceKey.F12, i == 5);
             f.SetDown(DeviceKey.KpEqual, i % 4 == 1);
+            if (i % 6 == 1)
+            {
+                f.Tap(DeviceKey.E);
+                f.Tap(DeviceKey.KpEqual);
+                f.Tap(PointerButton.Left);
+                f.Tap(PadButton.A);
+            }
             for (int t = 0; t < f.TouchCount; t++)
             {
                 f.Touches[t] = new TouchPoint(t + 1, new Vector2(i + t, t * 10f));
@@ -114,13 +122,16 @@ public class InputRecordingTests
     {
         Assert.Equal(expected.DeltaTime, actual.DeltaTime);
         Assert.Equal(expected.Keys, actual.Keys);
+        Assert.Equal(expected.KeysPressed, actual.KeysPressed);
         Assert.Equal(expected.PointerButtons, actual.PointerButtons);
+        Assert.Equal(expected.PointerButtonsPressed, actual.PointerButtonsPressed);
         Assert.Equal(expected.PointerPosition, actual.PointerPosition);
         Assert.Equal(expected.PointerDelta, actual.PointerDelta);
         Assert.Equal(expected.Wheel, actual.Wheel);
         Assert.Equal(expected.LeftStick, actual.LeftStick);
         Assert.Equal(expected.RightStick, actual.RightStick);
         Assert.Equal(expected.PadButtons, actual.PadButtons);
+        Assert.Equal(expected.PadButtonsPressed, actual.PadButtonsPressed);
         Assert.Equal((expected.ScreenWidth, expected.ScreenHeight), (actual.ScreenWidth, actual.ScreenHeight));
         Assert.Equal(expected.Focused, actual.Focused);
         Assert.Equal(expected.TouchCount, actual.TouchCount);

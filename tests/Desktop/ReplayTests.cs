@@ -74,6 +74,29 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal("not a recording", File.ReadAllText(recording));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 5)]
+    [InlineData(float.NegativeInfinity, 9)]
+    [InlineData(-0.016f, 3)]
+    public void A_recording_with_a_time_step_no_run_has_is_refused_before_anything_runs(float step, int at)
+    {
+        var frames = InputRecordingTests.SampleFrames(10);
+        var bad = frames[at];
+        bad.DeltaTime = step;
+        frames[at] = bad;
+        string recording = Path.Combine(_dir, "bad-step.rec");
+        File.WriteAllBytes(recording, InputRecordingTests.Record(seed: 3, SandboxScene.Name, frames));
+        string dump = Path.Combine(_dir, "never.json");
+        var console = new StringWriter();
+
+        int code = GameLauncher.Run(Options(["--headless", "--replay", recording, "--dump-scene", dump]), console);
+
+        Assert.Equal(GameLauncher.ExitBadInput, code);
+        Assert.Contains($"damaged at frame {at + 1}: a frame has the time step", console.ToString());
+        Assert.False(File.Exists(dump));
+    }
+
     [Fact]
     public void A_recording_that_cannot_be_written_stops_the_run_before_it_starts()
     {

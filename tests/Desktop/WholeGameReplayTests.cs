@@ -25,8 +25,8 @@ public sealed class WholeGameReplayTests(ITestOutputHelper output) : IDisposable
 {
     public const string KeepVariable = "CREAKHOUSE_KEEP_RECORDINGS";
 
-    // Seeds with which the bot gets through, found by trying.
-    private const int EscapeSeed = 27;
+    // Seeds with which the bot gets through, found by trying (the escape's again once full-screen ads held the game).
+    private const int EscapeSeed = 31;
     private const int GameOverSeed = 11;
     private const int HouseWalkSeed = 11;
 

@@ -12,8 +12,8 @@ using Creakhouse.Platform.Rendering;
 namespace Creakhouse.Content.Enemies;
 
 /// <summary>
-/// The enemy: a tall, thin figure tagged "Enemy" with a rig of hips, spine, head, arms and legs, walked by
-/// a nav agent and posed by an animator (see <see cref="EnemyAnimations"/>). Its eye is the head bone, so
+/// The enemy: a gaunt, too-tall figure tagged "Enemy" on the rig of <see cref="EnemyRig"/>, walked by a
+/// nav agent and posed by an animator (see <see cref="EnemyAnimations"/>). Its eye is the head bone, so
 /// the look-around of the "Patrol" state sweeps its field of view with it. A kinematic capsule lets the
 /// player bump into it and knocked props roll off it; it sits on the layer rays ignore, so the enemy's own
 /// sight and door rays, which start inside it or at its foot, never stop at it, and it stays out of the bake.
@@ -24,10 +24,10 @@ public static class EnemyBuilder
 {
     public const float WalkSpeed = 2.3f;
     public const float FigureHeight = 2.3f;
-    public const float HeadHeight = 2.05f;
 
-    private static readonly Material Skin = new("EnemySkin") { Color = new Color(0.62f, 0.6f, 0.56f) };
-    private static readonly Material Cloth = new("EnemyCloth") { Color = new Color(0.12f, 0.1f, 0.1f) };
+    private static readonly Material Skin = new("EnemySkin") { Color = new Color(0.52f, 0.52f, 0.48f) };
+    private static readonly Material Cloth = new("EnemyCloth") { Color = new Color(0.11f, 0.095f, 0.085f) };
+    private static readonly Material Hollow = new("EnemyHollow") { Color = new Color(0.015f, 0.012f, 0.012f) };
     private static readonly Material Eye = new("EnemyEye") { Color = new Color(0.9f, 0.85f, 0.6f), Emission = new Color(0.5f, 0.45f, 0.2f) };
 
     /// <summary>An enemy at <paramref name="position"/> on the floor, facing <paramref name="yaw"/>, patrolling the given way-points (position 0 is never visited).</summary>
@@ -53,6 +53,7 @@ public static class EnemyBuilder
         var enemy = root.AddComponent<Enemy>();
         Configure(enemy, player, head, wayPoints, sounds, doorsLayer);
         root.AddComponent<IKControl>();
+        root.AddComponent<EnemyGait>();
         root.SetActive(true);
         return enemy;
     }
@@ -88,52 +89,54 @@ public static class EnemyBuilder
         capsule.Center = new Vector3(0f, FigureHeight * 0.5f, 0f);
     }
 
-    /// <summary>Builds the rig and its meshes; returns the head bone.</summary>
+    /// <summary>Builds the rig of <see cref="EnemyRig"/> with a mesh on each bone that has one; returns the head bone.</summary>
     private static Transform BuildFigure(GameObject root)
     {
-        var hips = Bone(root.Transform, "Hips", new Vector3(0f, 1.12f, 0f));
-        var spine = Bone(hips, "Spine", new Vector3(0f, 0.12f, 0f));
-        var head = Bone(spine, "Head", new Vector3(0f, HeadHeight - 1.24f, 0f));
-        Limb(spine, "Torso", new Vector3(0f, 0.38f, 0f), new Vector3(0.34f, 0.72f, 0.18f), Cloth, Mesh.Box);
-        Limb(head, "Skull", new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.3f, 0.24f), Skin, Mesh.Sphere);
-        Eyes(head);
-
-        foreach (var (name, x) in new[] { ("LeftArm", -0.22f), ("RightArm", 0.22f) })
+        var bones = new Dictionary<string, Transform>();
+        foreach (var bone in EnemyRig.Bones)
         {
-            var shoulder = Bone(spine, name, new Vector3(x, 0.68f, 0f));
-            Limb(shoulder, name + "Mesh", new Vector3(0f, -0.45f, 0f), new Vector3(0.07f, 0.95f, 0.07f), Skin, Mesh.Box);
+            var parent = bone.Parent is { } name ? bones[name] : root.Transform;
+            var obj = root.Scene.CreateObject(bone.Name, parent);
+            obj.Transform.LocalPosition = bone.Joint;
+            bones[bone.Name] = obj.Transform;
+            if (MeshOf(bone) is { } mesh)
+            {
+                Draw(obj, mesh, MaterialOf(bone.Name));
+            }
         }
 
-        foreach (var (name, x) in new[] { ("LeftLeg", -0.1f), ("RightLeg", 0.1f) })
-        {
-            var leg = Bone(hips, name, new Vector3(x, 0f, 0f));
-            Limb(leg, name + "Mesh", new Vector3(0f, -0.56f, 0f), new Vector3(0.09f, 1.12f, 0.09f), Cloth, Mesh.Box);
-        }
+        // The dark of the sockets and mouth is a second material on the head, so it hangs from it.
+        Draw(root.Scene.CreateObject("Hollows", bones[EnemyRig.Head]), EnemyMeshes.Hollows, Hollow);
 
-        return head;
+        // A shoulder's strips hang from its outer side.
+        bones["LeftTatter"].LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        bones["RightTatter"].LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        return bones[EnemyRig.Head];
     }
 
-    private static void Eyes(Transform head)
+    private static Mesh? MeshOf(FigureBone bone) => bone.Name switch
     {
-        foreach (var (name, x) in new[] { ("LeftEye", -0.05f), ("RightEye", 0.05f) })
-        {
-            var eye = Bone(head, name, new Vector3(x, 0.13f, 0.11f));
-            Limb(eye, name + "Mesh", Vector3.Zero, new Vector3(0.035f), Eye, Mesh.Sphere);
-        }
-    }
+        _ when bone.HasLimb => EnemyMeshes.LimbOf(bone.Name),
+        EnemyRig.Head => EnemyMeshes.Skull,
+        EnemyRig.Jaw => EnemyMeshes.Jaw,
+        EnemyRig.Cape => EnemyMeshes.Cape,
+        "LeftEye" or "RightEye" => EnemyMeshes.Eye,
+        "LeftHand" => EnemyMeshes.Hand(-1f),
+        "RightHand" => EnemyMeshes.Hand(1f),
+        "LeftFoot" or "RightFoot" => EnemyMeshes.Foot,
+        "LeftTatter" or "RightTatter" => EnemyMeshes.Tatter,
+        _ => null,
+    };
 
-    private static Transform Bone(Transform parent, string name, Vector3 localPosition)
+    private static Material MaterialOf(string bone) => bone switch
     {
-        var bone = parent.GameObject.Scene.CreateObject(name, parent);
-        bone.Transform.LocalPosition = localPosition;
-        return bone.Transform;
-    }
+        EnemyRig.Cape or "LeftTatter" or "RightTatter" => Cloth,
+        "LeftEye" or "RightEye" => Eye,
+        _ => Skin,
+    };
 
-    private static void Limb(Transform bone, string name, Vector3 offset, Vector3 size, Material material, Mesh mesh)
+    private static void Draw(GameObject obj, Mesh mesh, Material material)
     {
-        var obj = bone.GameObject.Scene.CreateObject(name, bone);
-        obj.Transform.LocalPosition = offset;
-        obj.Transform.LocalScale = size;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;

@@ -121,6 +121,8 @@ public static class LevelCast
         AddPanelAds(canvas);
         canvas.GameOverPanel.AddComponent<CursorFreer>();
         canvas.GameWinPanel.AddComponent<CursorFreer>();
+        obj.AddComponent<FocusPause>().Controller = control;
+        obj.AddComponent<AdCoverPause>().Controller = control;
         return control;
     }
 

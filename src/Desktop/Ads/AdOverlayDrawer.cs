@@ -20,6 +20,7 @@ public sealed class AdOverlayDrawer : IScreenLayer
     private static readonly RaylibColor Panel = new(28, 30, 36, 245);
     private static readonly RaylibColor Veil = new(0, 0, 0, 150);
     private static readonly RaylibColor Backdrop = new(16, 18, 24, 255);
+    private static readonly RaylibColor Focus = new(120, 200, 255, 255);
 
     private readonly List<string> _wrapped = [];
     private string? _wrappedText;
@@ -53,6 +54,27 @@ public sealed class AdOverlayDrawer : IScreenLayer
         if (ads.Overlay.Consent is { } dialog)
         {
             DrawConsent(dialog, width, height);
+        }
+
+        DrawFocus(ads.Overlay.Focused(ads.Debugger), width, height);
+    }
+
+    /// <summary>A ring around the control the keys would press.</summary>
+    private static void DrawFocus(OverlayControl control, int width, int height)
+    {
+        ScreenRect? r = control switch
+        {
+            OverlayControl.ConsentAccept => AdOverlayLayout.ConsentAccept(width, height),
+            OverlayControl.ConsentDecline => AdOverlayLayout.ConsentDecline(width, height),
+            OverlayControl.ConsentClose => AdOverlayLayout.ConsentClose(width, height),
+            OverlayControl.DebuggerClose => AdOverlayLayout.DebuggerClose(width, height),
+            OverlayControl.FullScreenClose => AdOverlayLayout.FullScreenClose(width, height),
+            _ => null,
+        };
+        if (r is { } ring)
+        {
+            float m = 4f * AdOverlayLayout.Density(width, height);
+            Raylib.DrawRectangleLinesEx(new Rectangle(ring.X - m, ring.Y - m, ring.Width + (2f * m), ring.Height + (2f * m)), 3f, Focus);
         }
     }
 

@@ -6,10 +6,15 @@ namespace Creakhouse.Desktop.Audio;
 /// <summary>
 /// Plays the game's mix through raylib: one stereo float stream that the platform's mixer fills whenever
 /// raylib has used up a buffer. Without a sound device it lets the mixer run on silently by frame time.
+/// A sound server that died leaves the device's thread stuck, and closing the device then waits on it for
+/// good; so the device is closed on a thread of its own, waited for a moment only, and otherwise left.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int SampleRate = 44100;
+
+    /// <summary>How long exit waits for the device to close.</summary>
+    public static readonly TimeSpan CloseTimeout = TimeSpan.FromMilliseconds(500);
 
     // Two buffers of about 23 ms each: they ride out a frame at 30 fps, and a door still sounds as it moves.
     private const int BufferFrames = 1024;
@@ -33,6 +38,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     public bool IsAvailable { get; }
+
+    /// <summary>Where a device that would not close is reported; the launcher points it at the game's log.</summary>
+    public Action<string> Log { get; set; } = _ => { };
 
     public void SoundStarted(in PlayedSound sound)
     {
@@ -65,10 +73,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         _disposed = true;
-        if (IsAvailable)
+        if (!IsAvailable)
         {
-            Raylib.UnloadAudioStream(_stream);
+            return;
+        }
+
+        var stream = _stream;
+        var closing = new Thread(() =>
+        {
+            Raylib.UnloadAudioStream(stream);
             Raylib.CloseAudioDevice();
+        })
+        { IsBackground = true, Name = "Sound device close" };
+        closing.Start();
+        if (!closing.Join(CloseTimeout))
+        {
+            Log($"The sound device did not close within {CloseTimeout.TotalSeconds:0.0#} s (has the sound server gone?); it is left to the system.");
         }
     }
 }

@@ -3,125 +3,85 @@ using System.Globalization;
 namespace Creakhouse.Desktop.Diagnostics;
 
 /// <summary>
-/// Frame times and managed allocations of a run, kept in arrays that grow by doubling so that keeping
-/// them costs nothing per frame. The exit line reports frames, median / p95 / p99 frame time (and, for a
-/// paced window, what the frames' own work took) and bytes allocated per frame: the mean, and beside it
-/// the median frame, how many frames allocated at all and the largest, so that a few loads and events
-/// cannot pass for garbage made in every frame, nor hide in it.
+/// Frame times and managed allocations of a run, kept in histograms of fixed size so that an hour or a
+/// week of frames costs nothing more than a minute. The exit line reports frames, median / p95 / p99 frame
+/// time (and, for a paced window, what the frames' own work took) and bytes allocated per frame: the mean,
+/// and beside it the median frame, how many frames allocated at all and the largest, so that a few loads
+/// and events cannot pass for garbage made in every frame, nor hide in it.
 /// </summary>
 public sealed class FrameStats
 {
-    private double[] _milliseconds;
-    private long[] _allocated;
+    /// <summary>Frames at the start whose allocations are left out once a run is long enough to spare them.</summary>
+    private const int WarmUp = 10;
 
-    public FrameStats(int expectedFrames = 4096)
-    {
-        int capacity = System.Math.Max(expectedFrames, 16);
-        _milliseconds = new double[capacity];
-        _allocated = new long[capacity];
-    }
+    private readonly Histogram _microseconds = new();
+    private readonly Histogram _allocated = new();
+
+    // A short run is measured on all its frames, so the first ones are kept until the run outgrows them.
+    private readonly long[] _firstAllocations = new long[2 * WarmUp];
 
     public int Count { get; private set; }
 
     /// <summary>The most recent frame's time, for the overlay.</summary>
-    public double LastMilliseconds => Count == 0 ? 0 : _milliseconds[Count - 1];
+    public double LastMilliseconds { get; private set; }
 
     public void Add(double milliseconds, long allocatedBytes)
     {
-        if (Count == _milliseconds.Length)
+        _microseconds.Add(double.IsFinite(milliseconds) ? (long)System.Math.Round(milliseconds * 1000.0) : 0, milliseconds);
+        if (Count < _firstAllocations.Length)
         {
-            Array.Resize(ref _milliseconds, Count * 2);
-            Array.Resize(ref _allocated, Count * 2);
+            _firstAllocations[Count] = allocatedBytes;
         }
 
-        _milliseconds[Count] = milliseconds;
-        _allocated[Count] = allocatedBytes;
+        if (Count >= WarmUp)
+        {
+            _allocated.Add(allocatedBytes, allocatedBytes);
+        }
+
+        LastMilliseconds = milliseconds;
         Count++;
     }
 
-    public double Percentile(double p)
-    {
-        if (Count == 0)
-        {
-            return 0;
-        }
-
-        var sorted = _milliseconds[..Count];
-        Array.Sort(sorted);
-        int rank = (int)System.Math.Ceiling(p / 100.0 * Count) - 1;
-        return sorted[System.Math.Clamp(rank, 0, Count - 1)];
-    }
+    public double Percentile(double p) => _microseconds.Percentile(p);
 
     public double Median => Percentile(50);
 
     /// <summary>Mean bytes allocated per frame, leaving out the first frames, which load and warm up.</summary>
-    public double AllocatedPerFrame
-    {
-        get
-        {
-            var measured = MeasuredAllocations;
-            long total = 0;
-            foreach (long bytes in measured)
-            {
-                total += bytes;
-            }
-
-            return measured.IsEmpty ? 0 : (double)total / measured.Length;
-        }
-    }
+    public double AllocatedPerFrame => IsShort
+        ? (Count == 0 ? 0 : FirstAllocations.Average())
+        : _allocated.Sum / _allocated.Count;
 
     /// <summary>Bytes allocated in the median frame after warm-up: what steady play costs, whatever loads and events add.</summary>
     public long MedianAllocated
     {
         get
         {
-            var sorted = MeasuredAllocations.ToArray();
+            if (!IsShort)
+            {
+                return (long)_allocated.Percentile(50);
+            }
+
+            var sorted = FirstAllocations;
             Array.Sort(sorted);
             return sorted.Length == 0 ? 0 : sorted[(sorted.Length - 1) / 2];
         }
     }
 
     /// <summary>The most any one frame after warm-up allocated.</summary>
-    public long MostAllocated
-    {
-        get
-        {
-            long most = 0;
-            foreach (long bytes in MeasuredAllocations)
-            {
-                most = System.Math.Max(most, bytes);
-            }
-
-            return most;
-        }
-    }
+    public long MostAllocated => IsShort ? (Count == 0 ? 0 : FirstAllocations.Max()) : (long)_allocated.Max;
 
     /// <summary>How many frames after warm-up allocated anything at all.</summary>
-    public int AllocatingFrames
-    {
-        get
-        {
-            int n = 0;
-            foreach (long bytes in MeasuredAllocations)
-            {
-                n += bytes > 0 ? 1 : 0;
-            }
-
-            return n;
-        }
-    }
+    public int AllocatingFrames => IsShort
+        ? FirstAllocations.Count(bytes => bytes > 0)
+        : (int)(_allocated.Count - _allocated.Zeros);
 
     /// <summary>Frames the allocation figures read: all but the first ten of a run longer than twenty.</summary>
-    public int MeasuredFrames => MeasuredAllocations.Length;
+    public int MeasuredFrames => IsShort ? Count : Count - WarmUp;
 
-    private ReadOnlySpan<long> MeasuredAllocations
-    {
-        get
-        {
-            int skip = Count > 20 ? 10 : 0;
-            return _allocated.AsSpan(skip, Count - skip);
-        }
-    }
+    private bool IsShort => Count <= 2 * WarmUp;
+
+    /// <summary>A copy of a short run's allocations.</summary>
+    private long[] FirstAllocations => _firstAllocations[..Count];
 
     /// <param name="label">What the line is about.</param>
     /// <param name="work">

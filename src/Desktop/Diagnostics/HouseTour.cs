@@ -18,6 +18,16 @@ internal static class HouseTour
 
     public const string EnemyShot = "Enemy";
 
+    /// <summary>
+    /// The enemy stood where its figure must read: dark in a doorway with the living room's lamp behind it,
+    /// and at the end of the hall eight metres down the torch's beam.
+    /// </summary>
+    public static readonly IReadOnlyList<EnemyView> EnemyViews =
+    [
+        new("EnemyDoorway", new Vector3(-6f, HouseAnchors.Ground, 8.05f), 0f, new RoomView("DiningRoom", new Vector3(-6.3f, HouseAnchors.Ground + 1.6f, 14.2f), 180f, 2f)),
+        new("EnemyHallEnd", new Vector3(0f, HouseAnchors.Ground, 9.3f), 180f, new RoomView("Hall", new Vector3(0f, HouseAnchors.Ground + 1.6f, 1.3f), 0f, 3f)),
+    ];
+
     private const float EnemyDistance = 2.5f;
 
     public static void Place(Camera? camera, RoomView view, Log log)
@@ -30,6 +40,19 @@ internal static class HouseTour
 
         camera.Transform.Position = view.Eye;
         camera.Transform.Rotation = Rotations.FromEuler(view.Pitch, view.Yaw, 0f);
+    }
+
+    /// <summary>Stands the enemy on its spot and the camera at the view's eye.</summary>
+    public static void StandEnemy(Runtime runtime, Camera? camera, EnemyView view)
+    {
+        if (runtime.Scenes.FindObjectOfType<Enemy>() is not { } enemy)
+        {
+            runtime.Log.Error("The tour found no enemy to show.");
+            return;
+        }
+
+        enemy.Transform.SetPositionAndRotation(view.Stand, Rotations.FromEuler(0f, view.Facing, 0f));
+        Place(camera, view.From, runtime.Log);
     }
 
     /// <summary>Stands the camera in front of the enemy, short of any wall between, looking at its eyes.</summary>

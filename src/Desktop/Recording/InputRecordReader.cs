@@ -50,6 +50,7 @@ public sealed class InputRecordReader : IDeviceSource, IDisposable
 
             int seed = reader.ReadInt32();
             string scene = reader.ReadString();
+            CheckFrames(reader);
             return new InputRecordReader(reader, seed, scene, log);
         }
         catch (EndOfStreamException)
@@ -62,6 +63,40 @@ public sealed class InputRecordReader : IDeviceSource, IDisposable
             reader.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Reads every frame once before the run, so a frame no run could have had refuses the recording as a
+    /// whole instead of stopping the replay part-way; a file cut short inside its last frame still replays.
+    /// </summary>
+    private static void CheckFrames(BinaryReader reader)
+    {
+        var stream = reader.BaseStream;
+        if (!stream.CanSeek)
+        {
+            return;
+        }
+
+        long start = stream.Position;
+        int frames = 0;
+        try
+        {
+            while (stream.Position < stream.Length)
+            {
+                InputRecording.ReadFrame(reader);
+                frames++;
+            }
+        }
+        catch (EndOfStreamException)
+        {
+            // The cut is reported when the replay reaches it.
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"The recording is damaged at frame {frames + 1}: {e.Message}.", e);
+        }
+
+        stream.Position = start;
     }
 
     public bool TryNext(out DeviceFrame frame)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.UI;
@@ -52,32 +51,6 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
 
     private static byte ToByte(float channel) => (byte)((System.Math.Clamp(channel, 0f, 1f) * 255f) + 0.5f);
 
-    /// <summary>The path of the machine's sans-serif TTF or OTF font, asked of fontconfig without a shell; null when there is none.</summary>
-    private static string? FindSystemFont()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans");
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            string path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(3000);
-            string extension = Path.GetExtension(path).ToLowerInvariant();
-            return File.Exists(path) && extension is ".ttf" or ".otf" ? path : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
-
     private void EnsureFont(Log log)
     {
         if (_fontReady)
@@ -86,7 +59,14 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         }
 
         _fontReady = true;
-        if (FindSystemFont() is { } path)
+        var path = SystemFontLookup.Find(log);
+        if (path is not null && FontFileCheck.Problem(path) is { } problem)
+        {
+            log.Error($"The font {path} is not used: {problem}.");
+            path = null;
+        }
+
+        if (path is not null)
         {
             // Latin-1 covers the game's texts; the atlas is drawn scaled, so it gets mipmaps for small sizes.
             var codepoints = Enumerable.Range(32, 224).ToArray();
@@ -103,7 +83,7 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         }
 
         _font = Raylib.GetFontDefault();
-        log.Info("No TTF font found through fontconfig; the interface uses raylib's own font.");
+        log.Info("No usable TTF font found through fontconfig; the interface uses raylib's own font.");
     }
 
     private void DrawTree(Transform transform)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.UI;
 
@@ -16,8 +17,6 @@ public sealed class MainMenu : Behaviour
     private const string SensitivityKey = "Sensitivity";
     private const string SceneNameKey = "SceneName";
     private const string LoadGameKey = "LoadGame";
-    private const float DefaultVolume = 1f;
-    private const float DefaultSensitivity = 50f;
     private const float StartDelay = 2f;
 
     public string levelSceneName = "";
@@ -72,9 +71,9 @@ public sealed class MainMenu : Behaviour
         App.CursorLocked = false;
         App.CursorVisible = true;
         continueButton.Interactable = false;
-        sensitivitySlider.Value = StoredOrDefault(SensitivityKey, DefaultSensitivity);
+        sensitivitySlider.Value = StoredOrDefault(GameSettings.Sensitivity);
         shownSensitivity = sensitivitySlider.Value;
-        volumeSlider.Value = StoredOrDefault(VolumeKey, DefaultVolume);
+        volumeSlider.Value = StoredOrDefault(GameSettings.Volume);
         shownVolume = volumeSlider.Value;
         if (Prefs.HasKey(HasSaveGameKey) && Prefs.GetInt(HasSaveGameKey) == 1)
         {
@@ -82,15 +81,16 @@ public sealed class MainMenu : Behaviour
         }
     }
 
-    private float StoredOrDefault(string key, float fallback)
+    /// <summary>The stored value brought into the setting's range; a first start stores the default.</summary>
+    private float StoredOrDefault(Setting setting)
     {
-        if (Prefs.HasKey(key))
+        if (Prefs.HasKey(setting.Key))
         {
-            return Prefs.GetFloat(key);
+            return setting.Read(Prefs);
         }
 
-        Prefs.SetFloat(key, fallback);
-        return fallback;
+        Prefs.SetFloat(setting.Key, setting.Default);
+        return setting.Default;
     }
 
     private void StoreIfMoved(string key, Slider slider, ref float shown)

@@ -5,6 +5,7 @@ using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.World;
 using Creakhouse.Game.Save;
+using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
@@ -260,7 +261,7 @@ public sealed class GameControll : Behaviour, ISavedLevel
 
     private void ApplyStoredVolume()
     {
-        float volume = Prefs.HasKey("Volume") ? Prefs.GetFloat("Volume") : 1f;
+        float volume = GameSettings.Volume.Read(Prefs);
         Audio.Volume = volume;
         volumeSlider.Value = volume;
         shownVolume = volumeSlider.Value;
@@ -268,7 +269,7 @@ public sealed class GameControll : Behaviour, ISavedLevel
 
     private void ApplyStoredSensitivity()
     {
-        float sensitivity = Prefs.HasKey("Sensitivity") ? Prefs.GetFloat("Sensitivity") : 50f;
+        float sensitivity = GameSettings.Sensitivity.Read(Prefs);
         player.mouseSensetivity = sensitivity;
         sensitivitySlider.Value = sensitivity;
         shownSensitivity = sensitivitySlider.Value;

@@ -7,8 +7,9 @@ namespace Creakhouse.Game.Save;
 
 /// <summary>
 /// The save file on disk: written whole and atomically in its fixed layout (no declaration, two-space
-/// indentation, line feeds, no final line break), read back through a locked-down XML reader. A file
-/// that is too big, has a DTD, is not XML or has no <c>gen</c> root is a damaged save.
+/// indentation, line feeds, no final line break), read back whole as text through a locked-down XML
+/// reader. A file that is too big, not text, nested deeper than a save is, has a DTD, is not XML or has
+/// no <c>gen</c> root is a damaged save.
 /// </summary>
 public static class SaveFile
 {
@@ -16,6 +17,11 @@ public static class SaveFile
 
     /// <summary>A real save is a few kilobytes; anything past this is not one of ours.</summary>
     public const int MaxBytes = 1 << 20;
+
+    /// <summary>A save holds gen, its children and their text; anything nested deeper is not one of ours.</summary>
+    public const int MaxDepth = 8;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly XmlWriterSettings Layout = new()
     {
@@ -55,7 +61,7 @@ public static class SaveFile
     {
         try
         {
-            return Parse(ReadCapped(path));
+            return Parse(ReadText(path));
         }
         catch (SaveFileException)
         {
@@ -67,12 +73,14 @@ public static class SaveFile
         }
     }
 
-    private static XElement Parse(byte[] bytes)
+    /// <summary>The root of a save's text; the text is checked for depth before anything is built from it.</summary>
+    private static XElement Parse(string text)
     {
         XDocument document;
         try
         {
-            using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), Locked);
+            RefuseDeepNesting(text);
+            using var reader = XmlReader.Create(new StringReader(text), Locked);
             document = XDocument.Load(reader);
         }
         catch (XmlException e)
@@ -86,17 +94,42 @@ public static class SaveFile
             : throw new SaveFileException($"the save's root element is '{root.Name}', not '{SaveElement.Root}'");
     }
 
-    /// <summary>Reads the file, refusing it from its length alone when it is too big.</summary>
-    private static byte[] ReadCapped(string path)
+    private static void RefuseDeepNesting(string text)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxBytes)
+        using var reader = XmlReader.Create(new StringReader(text), Locked);
+        while (reader.Read())
         {
-            throw new SaveFileException($"{path} is {stream.Length} bytes; a save is at most {MaxBytes}");
+            if (reader.Depth > MaxDepth)
+            {
+                throw new SaveFileException($"the save nests elements more than {MaxDepth} deep; a save is two deep");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The file as text: UTF-8 unless a byte-order mark says otherwise, whatever a declaration inside claims.
+    /// A file that is too big or not a regular file is refused before it is read through.
+    /// </summary>
+    private static string ReadText(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, MaxBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new SaveFileException($"{e.Message}; a save is at most {MaxBytes} bytes in a regular file", e);
         }
 
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        try
+        {
+            using var text = new StreamReader(new MemoryStream(bytes, writable: false), StrictUtf8, detectEncodingFromByteOrderMarks: true);
+            return text.ReadToEnd();
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new SaveFileException($"the save is not UTF-8 text: {e.Message}", e);
+        }
     }
 }

@@ -37,8 +37,8 @@ public sealed class SaveGameManager : Behaviour
 
     protected override void Awake()
     {
-        path = SaveFile.PathIn(App.PersistentDataPath);
         gameControll = GetComponent<ISavedLevel>();
+        path = SaveFile.PathIn(App.PersistentDataPath);
         if (gameControll is null)
         {
             Log.Error($"The save manager on '{Name}' has no game controller beside it.");
@@ -77,23 +77,28 @@ public sealed class SaveGameManager : Behaviour
             return false;
         }
 
+        bool applied = false;
         try
         {
-            LoadSceneData(SaveFile.Read(path));
+            LoadSceneData(SaveFile.Read(path), ref applied);
             return true;
         }
         catch (SaveFileException e)
         {
-            Log.Error($"The save {path} is damaged and was applied only in part: {e.Message}");
+            Log.Error(applied
+                ? $"The save {path} is damaged and was applied only in part: {e.Message}"
+                : $"The save {path} is damaged and nothing of it was applied: {e.Message}");
             return false;
         }
     }
 
-    private void LoadSceneData(XElement root)
+    /// <param name="applied">Set once the first value (the lives) has been applied to the level.</param>
+    private void LoadSceneData(XElement root, ref bool applied)
     {
         int lifes = SaveElement.ReadLifes(root);
         Log.Info(SaveValues.Int(lifes));
         Level.lifeCount = lifes;
+        applied = true;
 
         // Destroying is deferred to the end of the frame, so the list keeps its length while this runs.
         for (int index = 0; index < objectsToSave.Count; index++)

@@ -2,7 +2,8 @@ namespace Creakhouse.Platform.Core;
 
 /// <summary>
 /// The runtime's time. Game time runs at the time scale (0 freezes it); unscaled time follows the frames.
-/// One frame never counts more than <see cref="MaximumDeltaTime"/>, so a stalled window does not jump the game.
+/// One frame never counts more than <see cref="MaximumDeltaTime"/>, so a stalled window does not jump the game,
+/// nor less than nothing; no step or scale that is not a finite number gets through.
 /// </summary>
 public sealed class Clock
 {
@@ -27,7 +28,7 @@ public sealed class Clock
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
+        set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
     /// <summary>Game time kept in double precision, so long sessions and exact waits do not drift.</summary>
@@ -37,7 +38,8 @@ public sealed class Clock
 
     internal void BeginFrame(float frameSeconds)
     {
-        float dt = System.Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
+        // A step that is not a number counts as no time at all; Clamp would pass it through.
+        float dt = float.IsNaN(frameSeconds) ? 0f : System.Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = dt;
         DeltaTime = dt * _timeScale;

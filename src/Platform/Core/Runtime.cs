@@ -107,7 +107,8 @@ public sealed class Runtime : IDisposable
         Step(DeviceFrame.Idle(frameSeconds, Devices.ScreenWidth, Devices.ScreenHeight));
 
     /// <summary>
-    /// One frame, in this order: input (devices, then the interface's layout and pointer events); fixed
+    /// One frame, in this order: input (devices, then the interface's layout and pointer events, both
+    /// deaf while an ad or the consent form covers the screen); fixed
     /// physics steps on scaled time (contacts, triggers); Starts due; per-frame steps in creation order;
     /// navigation agents; waiting routines and delayed calls; ad SDK events; animation (clip events,
     /// look-at pass); deferred destroys; a requested scene change; audio. The host draws after this returns.
@@ -116,8 +117,9 @@ public sealed class Runtime : IDisposable
     {
         Devices = devices;
         Time.BeginFrame(devices.DeltaTime);
-        Input.BeginFrame(devices);
-        Ui.Step(devices);
+        bool covered = Ads.CoversScreen;
+        Input.BeginFrame(devices, covered);
+        Ui.Step(devices, covered);
         Input.EndInputPhase();
         StepPhysics();
         Frame.RunStarts();

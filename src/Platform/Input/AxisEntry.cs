@@ -15,13 +15,13 @@ internal sealed class AxisEntry : INamedEntry
 
     public string Mouse { get; init; } = nameof(MouseAxis.None);
 
-    public static AxisBinding ToBinding(AxisEntry entry) => new()
+    public static AxisBinding ToBinding(AxisEntry entry, Action<string> report) => new()
     {
         Name = entry.Name,
         PositiveKeys = InputNames.Parse<DeviceKey>(entry.PositiveKeys, "key"),
         NegativeKeys = InputNames.Parse<DeviceKey>(entry.NegativeKeys, "key"),
         Stick = InputNames.Parse<StickAxis>(entry.Stick, "stick"),
-        Scale = entry.Scale,
+        Scale = InputBindings.Within(entry.Scale, -InputBindings.MaxAxisScale, InputBindings.MaxAxisScale, 1f, $"the scale of {entry.Name}", report),
         Mouse = InputNames.Parse<MouseAxis>(entry.Mouse, "mouse axis"),
     };
 }

@@ -12,6 +12,8 @@ public sealed class DeviceFeeder
 {
     private readonly Dictionary<string, (AxisBinding Binding, VirtualAxis Axis)> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (ButtonBinding Binding, VirtualButton Button)> _buttons = new(StringComparer.Ordinal);
+    private DeviceFrame _previous;
+    private bool _previousLocked;
 
     internal DeviceFeeder(InputBindings bindings, VirtualInput layer)
     {
@@ -35,25 +37,42 @@ public sealed class DeviceFeeder
 
     internal VirtualButton? Button(string name) => _buttons.TryGetValue(name, out var entry) ? entry.Button : null;
 
-    /// <summary>Reads this frame's devices; an unfocused window counts as nothing held.</summary>
-    internal void Feed(in DeviceFrame devices, bool pointerLocked, float frameSeconds)
+    /// <summary>
+    /// Reads this frame's devices; an unfocused window, or one the ads cover, counts as nothing held. A
+    /// button presses only when one of its inputs goes down (or was tapped since the last frame) while the
+    /// game can hear it: a key still held when focus comes back, or an ad closes, presses nothing.
+    /// </summary>
+    internal void Feed(in DeviceFrame devices, bool pointerLocked, float frameSeconds, bool covered)
     {
+        bool listening = devices.Focused && !covered;
         foreach (var (binding, axis) in _axes.Values)
         {
-            axis.Update(devices.Focused ? AxisValue(binding, devices, pointerLocked, frameSeconds) : 0f);
+            axis.Update(listening ? AxisValue(binding, devices, pointerLocked, frameSeconds) : 0f);
+        }
+
+        // The pointer's buttons belong to the game only while it is locked; one held as it locks goes down then.
+        var previous = _previous;
+        if (!_previousLocked)
+        {
+            previous.PointerButtons = 0;
         }
 
         foreach (var (binding, button) in _buttons.Values)
         {
-            if (devices.Focused && IsHeld(binding, devices, pointerLocked))
+            bool held = listening && IsHeld(binding, devices, pointerLocked);
+            if (listening && WentDown(binding, devices, previous, pointerLocked))
             {
                 button.Pressed();
             }
-            else
+
+            if (!held)
             {
                 button.Released();
             }
         }
+
+        _previous = devices;
+        _previousLocked = pointerLocked;
     }
 
     private float AxisValue(AxisBinding binding, in DeviceFrame devices, bool pointerLocked, float frameSeconds)
@@ -116,6 +135,38 @@ public sealed class DeviceFeeder
             foreach (var pointer in binding.PointerButtons)
             {
                 if (devices.IsDown(pointer))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool WentDown(ButtonBinding binding, in DeviceFrame devices, in DeviceFrame previous, bool pointerLocked)
+    {
+        foreach (var key in binding.Keys)
+        {
+            if (devices.WentDown(key, previous))
+            {
+                return true;
+            }
+        }
+
+        foreach (var pad in binding.PadButtons)
+        {
+            if (devices.WentDown(pad, previous))
+            {
+                return true;
+            }
+        }
+
+        if (pointerLocked)
+        {
+            foreach (var pointer in binding.PointerButtons)
+            {
+                if (devices.WentDown(pointer, previous))
                 {
                     return true;
                 }

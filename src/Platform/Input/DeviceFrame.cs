@@ -17,8 +17,17 @@ public struct DeviceFrame
     /// <summary>Keys held, one bit per <see cref="DeviceKey"/>.</summary>
     public UInt128 Keys;
 
+    /// <summary>
+    /// Keys that went down since the last frame, held now or already let go: a tap between two polls of
+    /// the held state still counts as a press.
+    /// </summary>
+    public UInt128 KeysPressed;
+
     /// <summary>Pointer buttons held, one bit per <see cref="PointerButton"/>.</summary>
     public int PointerButtons;
+
+    /// <summary>Pointer buttons that went down since the last frame, held now or already let go.</summary>
+    public int PointerButtonsPressed;
 
     /// <summary>The mouse pointer in window pixels, origin top left.</summary>
     public Vector2 PointerPosition;
@@ -37,6 +46,9 @@ public struct DeviceFrame
     /// <summary>Gamepad buttons held, one bit per <see cref="PadButton"/>.</summary>
     public int PadButtons;
 
+    /// <summary>Gamepad buttons that went down since the last frame, held now or already let go.</summary>
+    public int PadButtonsPressed;
+
     public int ScreenWidth;
 
     public int ScreenHeight;
@@ -53,6 +65,27 @@ public struct DeviceFrame
     public readonly bool IsDown(PadButton button) => (PadButtons & (1 << (int)button)) != 0;
 
     public readonly bool IsDown(PointerButton button) => (PointerButtons & (1 << (int)button)) != 0;
+
+    /// <summary>Went down in this frame: held now and not in the frame before, or tapped in between.</summary>
+    public readonly bool WentDown(DeviceKey key, in DeviceFrame previous) =>
+        (IsDown(key) && !previous.IsDown(key)) || (KeysPressed & (UInt128.One << (int)key)) != UInt128.Zero;
+
+    public readonly bool WentDown(PadButton button, in DeviceFrame previous) =>
+        (IsDown(button) && !previous.IsDown(button)) || (PadButtonsPressed & (1 << (int)button)) != 0;
+
+    public readonly bool WentDown(PointerButton button, in DeviceFrame previous) =>
+        (IsDown(button) && !previous.IsDown(button)) || (PointerButtonsPressed & (1 << (int)button)) != 0;
+
+    /// <summary>Pressed and let go again since the last frame, never seen held.</summary>
+    public readonly bool Tapped(PointerButton button, in DeviceFrame previous) =>
+        !IsDown(button) && !previous.IsDown(button) && (PointerButtonsPressed & (1 << (int)button)) != 0;
+
+    /// <summary>A press that came and went between two polls: counted as pressed, not held.</summary>
+    public void Tap(DeviceKey key) => KeysPressed |= UInt128.One << (int)key;
+
+    public void Tap(PadButton button) => PadButtonsPressed |= 1 << (int)button;
+
+    public void Tap(PointerButton button) => PointerButtonsPressed |= 1 << (int)button;
 
     public void SetDown(DeviceKey key, bool down) =>
         Keys = down ? Keys | (UInt128.One << (int)key) : Keys & ~(UInt128.One << (int)key);

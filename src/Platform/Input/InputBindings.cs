@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Creakhouse.Platform.Core;
@@ -8,11 +10,24 @@ namespace Creakhouse.Platform.Input;
 /// <summary>
 /// How keyboard, mouse and gamepad reach the named axes and buttons. Kept as "input.json" in the config
 /// folder so a player can rebind there: a missing file is written with the defaults, a damaged one is
-/// reported and left alone for the player to mend while the game runs on the defaults.
+/// reported and left alone for the player to mend while the game runs on the defaults. Scales and the
+/// dead zone are brought into their ranges as they are read.
 /// </summary>
 public sealed class InputBindings
 {
     public const string FileName = "input.json";
+
+    /// <summary>A real bindings file is a few kilobytes.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>Largest mouse scale either way: a hundred times the default (negative turns the look round).</summary>
+    public const float MaxMouseScale = 0.05f;
+
+    /// <summary>Largest axis scale either way.</summary>
+    public const float MaxAxisScale = 10f;
+
+    /// <summary>A dead zone past this would leave the stick no travel.</summary>
+    public const float MaxStickDeadZone = 0.9f;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -71,9 +86,11 @@ public sealed class InputBindings
 
         try
         {
-            return FromJson(File.ReadAllText(path), problem => log.Error($"Input bindings {path}: {problem}"));
+            var bytes = BoundedFile.ReadAllBytes(path, MaxBytes);
+            int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            return FromJson(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), problem => log.Error($"Input bindings {path}: {problem}"));
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"Input bindings {path} are damaged ({e.Message}); using the default bindings until the file is mended.");
             return Default;
@@ -82,7 +99,8 @@ public sealed class InputBindings
 
     /// <summary>
     /// Reads bindings from JSON. A malformed or incomplete text throws a JsonException or FormatException;
-    /// a binding that names an input nobody knows is reported and replaced by that action's default.
+    /// a binding that names an input nobody knows is reported and replaced by that action's default, and a
+    /// number out of its range is brought into it and reported.
     /// </summary>
     public static InputBindings FromJson(string text, Action<string>? report = null)
     {
@@ -92,11 +110,12 @@ public sealed class InputBindings
             throw new FormatException("axes, buttons and the scales must all be given");
         }
 
+        report ??= _ => { };
         var bindings = new InputBindings
         {
-            MouseScale = file.MouseScale,
-            StickDeadZone = file.StickDeadZone,
-            Axes = ReadEntries(file.Axes, AxisEntry.ToBinding, name => Default.FindAxis(name), report),
+            MouseScale = Within(file.MouseScale, -MaxMouseScale, MaxMouseScale, Default.MouseScale, "mouseScale", report),
+            StickDeadZone = Within(file.StickDeadZone, 0f, MaxStickDeadZone, Default.StickDeadZone, "stickDeadZone", report),
+            Axes = ReadEntries(file.Axes, entry => AxisEntry.ToBinding(entry, report), name => Default.FindAxis(name), report),
             Buttons = ReadEntries(file.Buttons, ButtonEntry.ToBinding, name => Default.FindButton(name), report),
         };
         bindings.Check();
@@ -166,6 +185,18 @@ public sealed class InputBindings
         }
 
         return [.. read];
+    }
+
+    /// <summary>Brings a value into [min, max]; one that is not a number at all takes the default.</summary>
+    internal static float Within(float value, float min, float max, float fallback, string what, Action<string> report)
+    {
+        float kept = float.IsNaN(value) ? fallback : System.Math.Clamp(value, min, max);
+        if (kept != value)
+        {
+            report(string.Create(CultureInfo.InvariantCulture, $"{what} {value} is outside {min} to {max}; {kept} is used"));
+        }
+
+        return kept;
     }
 
     private void Check()

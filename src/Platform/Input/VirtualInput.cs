@@ -147,25 +147,29 @@ public sealed class VirtualInput
         return _configDir is null || bindings.Save(_configDir, _log);
     }
 
-    /// <summary>Opens the frame's input phase: touches and device values of this frame.</summary>
-    internal void BeginFrame(in DeviceFrame devices)
+    /// <summary>
+    /// Opens the frame's input phase: touches and device values of this frame. While something covers the
+    /// screen (a full-screen ad, the consent form) the game hears no device and sees no touch.
+    /// </summary>
+    internal void BeginFrame(in DeviceFrame devices, bool covered)
     {
         _inputPhase = true;
         bool locked = _app.CursorLocked;
-        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime);
-        ReadPointers(devices, locked);
-        ReadPresses(devices);
+        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime, covered);
+        ReadPointers(devices, locked, covered);
+        ReadPresses(devices, covered);
     }
 
     /// <summary>Closes the input phase: from now on presses belong to the next frame.</summary>
     internal void EndInputPhase() => _inputPhase = false;
 
-    private void ReadPointers(in DeviceFrame devices, bool locked)
+    private void ReadPointers(in DeviceFrame devices, bool locked, bool covered)
     {
         float height = devices.ScreenHeight;
         MousePosition = new Vector2(devices.PointerPosition.X, height - devices.PointerPosition.Y);
-        int fingers = devices.Focused ? System.Math.Clamp(devices.TouchCount, 0, DeviceFrame.MaxTouches) : 0;
-        MouseIsPointer = devices.Focused && !locked && fingers == 0;
+        bool listening = devices.Focused && !covered;
+        int fingers = listening ? System.Math.Clamp(devices.TouchCount, 0, DeviceFrame.MaxTouches) : 0;
+        MouseIsPointer = listening && !locked && fingers == 0;
         for (int i = 0; i < fingers; i++)
         {
             var p = devices.Touches[i].Position;
@@ -180,19 +184,19 @@ public sealed class VirtualInput
         }
     }
 
-    private void ReadPresses(in DeviceFrame devices)
+    private void ReadPresses(in DeviceFrame devices, bool covered)
     {
         KeyWentDown = null;
         PadButtonWentDown = null;
-        if (devices.Focused)
+        if (devices.Focused && !covered)
         {
-            var keys = devices.Keys & ~_previous.Keys;
+            var keys = (devices.Keys & ~_previous.Keys) | devices.KeysPressed;
             if (keys != UInt128.Zero)
             {
                 KeyWentDown = (DeviceKey)(int)UInt128.TrailingZeroCount(keys);
             }
 
-            int pads = devices.PadButtons & ~_previous.PadButtons;
+            int pads = (devices.PadButtons & ~_previous.PadButtons) | devices.PadButtonsPressed;
             if (pads != 0)
             {
                 PadButtonWentDown = (PadButton)System.Numerics.BitOperations.TrailingZeroCount(pads);

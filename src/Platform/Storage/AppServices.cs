@@ -17,6 +17,7 @@ public sealed class AppServices
     private readonly Log _log;
     private string? _scratchDir;
     private bool _sleepReported;
+    private bool _dataFolderReported;
     private bool _cursorVisible = true;
     private bool _cursorLocked;
 
@@ -39,14 +40,18 @@ public sealed class AppServices
     /// <summary>Replaces the system browser (headless runs and tests record the address instead).</summary>
     public Action<string>? BrowserOverride { get; set; }
 
-    /// <summary>The per-application persistent data directory; runs without one get a scratch folder of their own.</summary>
+    /// <summary>
+    /// The per-application persistent data directory; runs without one get a scratch folder of their own.
+    /// A folder that cannot be made is still named (and the failure logged once): writing into it then
+    /// fails where the writer can say so.
+    /// </summary>
     public string PersistentDataPath
     {
         get
         {
             if (_paths is not null)
             {
-                Directory.CreateDirectory(_paths.DataDir);
+                EnsureDataFolder(_paths.DataDir);
                 return _paths.DataDir;
             }
 
@@ -157,6 +162,22 @@ public sealed class AppServices
         {
             _log.Error($"Could not open '{address}': {e.Message}");
             return false;
+        }
+    }
+
+    private void EnsureDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_dataFolderReported)
+            {
+                _dataFolderReported = true;
+                _log.Error($"The data folder {folder} cannot be made ({e.Message}); saves and screenshots cannot be kept.");
+            }
         }
     }
 

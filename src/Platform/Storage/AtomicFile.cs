@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -66,8 +65,7 @@ public static class AtomicFile
                 int dot = middle.IndexOf('.', StringComparison.Ordinal);
                 if (dot > 0
                     && int.TryParse(middle.AsSpan(0, dot), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
-                    && pid != Environment.ProcessId
-                    && !IsRunning(pid))
+                    && !ProcessCheck.IsRunning(pid))
                 {
                     TryDelete(temp);
                 }
@@ -76,19 +74,6 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Sweeping is a courtesy; the write itself has succeeded.
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
         }
     }
 
@@ -128,21 +113,5 @@ public static class AtomicFile
         {
             throw new IOException($"The folder {dir} could not be flushed to disk (errno {error}).");
         }
-    }
-
-    private static class Posix
-    {
-        public const int ReadOnly = 0;
-        public const int InvalidArgument = 22;
-        public static readonly int DirectoryFlag = OperatingSystem.IsMacOS() ? 0x100000 : 0x10000;
-
-        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-        public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-        public static extern int Fsync(int fd);
-
-        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-        public static extern int Close(int fd);
     }
 }

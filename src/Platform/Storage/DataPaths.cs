@@ -34,8 +34,13 @@ public sealed class DataPaths
         return new DataPaths(full, full, full);
     }
 
-    /// <summary>The folders for this run: an explicit folder wins, then CREAKHOUSE_HOME, then the user's own folders.</summary>
-    public static DataPaths Resolve(string? dataDir, Func<string, string?>? environment = null)
+    /// <summary>
+    /// The folders for this run: an explicit folder wins, then CREAKHOUSE_HOME, then the user's own folders.
+    /// Null when the user has no home folder to put them in (HOME unset, relative or naming no folder, and
+    /// the XDG folders not all given): the run then keeps nothing, rather than writing into the working folder.
+    /// </summary>
+    /// <param name="userHome">The user's home folder; null asks the system, which answers "" when there is none.</param>
+    public static DataPaths? Resolve(string? dataDir, Func<string, string?>? environment = null, string? userHome = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         if (!string.IsNullOrEmpty(dataDir))
@@ -48,24 +53,32 @@ public sealed class DataPaths
             return InOneFolder(home);
         }
 
+        userHome ??= Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string? usableHome = Path.IsPathRooted(userHome) ? userHome : null;
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            string userHome = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return new DataPaths(
-                Path.Combine(Xdg(environment, "XDG_CONFIG_HOME", userHome, ".config"), AppFolder),
-                Path.Combine(Xdg(environment, "XDG_DATA_HOME", userHome, ".local/share"), AppFolder),
-                Path.Combine(Xdg(environment, "XDG_STATE_HOME", userHome, ".local/state"), AppFolder));
+            var config = Xdg(environment, "XDG_CONFIG_HOME", usableHome, ".config");
+            var data = Xdg(environment, "XDG_DATA_HOME", usableHome, ".local/share");
+            var state = Xdg(environment, "XDG_STATE_HOME", usableHome, ".local/state");
+            return config is null || data is null || state is null
+                ? null
+                : new DataPaths(Path.Combine(config, AppFolder), Path.Combine(data, AppFolder), Path.Combine(state, AppFolder));
         }
 
-        string roaming = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Creakhouse");
-        string local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Creakhouse");
-        return new DataPaths(roaming, local, Path.Combine(local, "Logs"));
+        string roaming = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (!Path.IsPathRooted(roaming) || !Path.IsPathRooted(local))
+        {
+            return null;
+        }
+
+        return new DataPaths(Path.Combine(roaming, "Creakhouse"), Path.Combine(local, "Creakhouse"), Path.Combine(local, "Creakhouse", "Logs"));
     }
 
-    private static string Xdg(Func<string, string?> environment, string variable, string home, string fallback)
+    private static string? Xdg(Func<string, string?> environment, string variable, string? home, string fallback)
     {
         // Relative XDG paths are invalid by the standard and are ignored.
         var value = environment(variable);
-        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : Path.Combine(home, fallback);
+        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : home is null ? null : Path.Combine(home, fallback);
     }
 }

@@ -68,20 +68,39 @@ public sealed class UiSystem
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>The interface's part of the input phase: layout for this frame's window, pointer events, keys.</summary>
-    internal void Step(in DeviceFrame devices)
+    /// <summary>
+    /// The interface's part of the input phase: layout for this frame's window, pointer events, keys. A
+    /// click that came and went between two frames is routed as a press and a release in this one; while
+    /// the screen is covered, a press in progress is let go without a click.
+    /// </summary>
+    internal void Step(in DeviceFrame devices, bool covered)
     {
         Layout(devices.ScreenWidth, devices.ScreenHeight);
         var input = _runtime.Input;
         for (int id = 0; id < _pointers.Length; id++)
         {
+            if (covered)
+            {
+                Cancel(_pointers[id]);
+                continue;
+            }
+
             bool down = id < input.TouchCount;
             bool present = down || (id == 0 && input.MouseIsPointer);
             var position = down ? input.GetTouch(id).Position : input.MousePosition;
+            if (id == 0 && !down && input.MouseIsPointer && devices.Tapped(PointerButton.Left, _previous))
+            {
+                Route(_pointers[id], present, true, position);
+            }
+
             Route(_pointers[id], present, down, position);
         }
 
-        MoveFocusedSlider(devices);
+        if (!covered)
+        {
+            MoveFocusedSlider(devices);
+        }
+
         _previous = devices;
     }
 
@@ -172,6 +191,17 @@ public sealed class UiSystem
         pointer.WasDown = down;
     }
 
+    private void Cancel(PointerState pointer)
+    {
+        if (pointer.WasDown)
+        {
+            Release(pointer, null);
+            pointer.WasDown = false;
+        }
+
+        Hover(pointer, null);
+    }
+
     private void Press(PointerState pointer, GameObject? over)
     {
         var data = pointer.Data;
@@ -257,9 +287,9 @@ public sealed class UiSystem
         }
     }
 
-    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.IsDown(key) && !_previous.IsDown(key);
+    private bool Pressed(in DeviceFrame devices, DeviceKey key) => devices.WentDown(key, _previous);
 
-    private bool Pressed(in DeviceFrame devices, PadButton button) => devices.IsDown(button) && !_previous.IsDown(button);
+    private bool Pressed(in DeviceFrame devices, PadButton button) => devices.WentDown(button, _previous);
 
     private void SortCanvases()
     {

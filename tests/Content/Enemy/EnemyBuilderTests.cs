@@ -65,6 +65,31 @@ public class EnemyBuilderTests
         Assert.True(spread > 60f, $"the head swept {spread}°");
     }
 
+    [Fact]
+    public void Sent_to_search_it_stalks_with_its_hands_reaching_ahead_and_walks_again_once_the_search_is_over()
+    {
+        var world = Open(builtEnemy: true);
+        world.HoldPlayer(FarCorner);
+        var gait = world.Enemy.GetComponent<EnemyGait>()!;
+        var hand = world.Enemy.Transform.Find(EnemyRig.PathOf("RightHand"))!;
+        world.Run(1f);
+        Assert.Equal(0f, gait.Stalk);
+        float patrolReach = Reach(world, hand);
+
+        world.Enemy.CallEnemy(world.Enemy.Transform.Position + (world.Enemy.Transform.Forward * 8f));
+        world.Run(1f);
+        Assert.Equal(1f, gait.Stalk);
+        Assert.True(Reach(world, hand) > patrolReach + 0.15f, $"the hand reaches {Reach(world, hand):0.00} ahead against {patrolReach:0.00} on patrol");
+
+        world.RunUntil(() => world.Animator.IsInState(EnemyAnimations.LookAround), 10f);
+        world.Run(1f);
+        Assert.Equal(0f, gait.Stalk);
+    }
+
+    /// <summary>How far ahead of the enemy's middle its hand hangs, along its facing.</summary>
+    private static float Reach(EnemyWorld world, Creakhouse.Platform.Core.Transform hand) =>
+        Vector3.Dot(hand.Position - world.Enemy.Transform.Position, world.Enemy.Transform.Forward);
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

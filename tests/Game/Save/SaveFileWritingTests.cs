@@ -93,6 +93,26 @@ public class SaveFileWritingTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_leaves_the_manager_awake_and_the_save_says_where_it_failed()
+    {
+        using var folder = new Creakhouse.Tests.Platform.Storage.TempFolder();
+        string blocker = folder.File("not-a-folder");
+        File.WriteAllText(blocker, "in the way");
+        // Not disposed as a fixture: its folder is the file in the way, removed with the temporary folder.
+        var level = SaveFixture.Create(blocker);
+        level.Open();
+
+        level.Manager.Save();
+
+        Assert.Empty(level.Level.exits);
+        Assert.DoesNotContain(level.Log.Recent, line => line.Message.Contains("failed", StringComparison.Ordinal));
+        Assert.Equal(1, level.Log.Count("cannot be made"));
+        Assert.Equal(1, level.Log.Count($"could not be saved to {Path.Combine(blocker, "save.xml")}:"));
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+        level.Runtime.Dispose();
+    }
+
+    [Fact]
     public void An_identity_without_the_component_its_type_reads_stops_the_save_with_a_log_line()
     {
         using var level = SaveFixture.Create().Open(more: scene => SaveFixture.Identity(scene, "Bare", 7, ObjectType.door));

@@ -27,8 +27,7 @@ public class SaveFuzzTests
     public void No_mutated_save_makes_the_loader_throw()
     {
         using var level = SaveFixture.Create().Open();
-        var mutation = Gen.Select(Gen.Int[0, 4], Gen.Int[0, 1 << 20], Gen.Int[0, Tokens.Length - 1], Gen.Byte);
-        var saves = Gen.Select(Gen.Int[0, Bases.Length - 1], mutation.Array[1, 6]).Select(Mutate);
+        var saves = Gen.Select(Gen.Int[0, Bases.Length - 1], ByteMutations.Steps(Tokens)).Select(save => ByteMutations.Apply(Bases[save.Item1], Tokens, save.Item2));
 
         saves.Sample(bytes =>
         {
@@ -43,35 +42,5 @@ public class SaveFuzzTests
                 Assert.Contains("damaged", level.Log.Recent.Last(line => line.Level == LogLevel.Error).Message, StringComparison.Ordinal);
             }
         }, iter: 10_000, threads: 1);
-    }
-
-    private static byte[] Mutate((int Base, (int Kind, int At, int Token, byte Value)[] Steps) save)
-    {
-        var bytes = new List<byte>(Bases[save.Base]);
-        foreach (var (kind, at, token, value) in save.Steps)
-        {
-            int i = at % (bytes.Count + 1);
-            int span = Math.Min((value % 32) + 1, bytes.Count - i);
-            switch (kind)
-            {
-                case 0:
-                    bytes.InsertRange(i, Encoding.UTF8.GetBytes(Tokens[token]));
-                    break;
-                case 1:
-                    bytes.RemoveRange(i, span);
-                    break;
-                case 2 when i < bytes.Count:
-                    bytes[i] = value;
-                    break;
-                case 3:
-                    bytes.InsertRange(i, bytes.GetRange(i, span));
-                    break;
-                case 4:
-                    bytes.RemoveRange(i, bytes.Count - i);
-                    break;
-            }
-        }
-
-        return [.. bytes];
     }
 }

@@ -34,6 +34,15 @@ public class SaveLoadingTests
             + "  <instance id=\"5\" x=\"4\" y=\"0.5\" z=\"2\" rx=\"0\" ry=\"45\" rz=\"0\" lockState=\"false\" />\n"
             + "  <instance id=\"6\" state=\"false\" />\n  <lifes>1</lifes>\n</gen>"
         },
+        {
+            // What .NET writes through a string writer, saved as UTF-8: the text is read, not the declaration's claim.
+            "a declaration naming utf-16 on a UTF-8 file",
+            "<?xml version=\"1.0\" encoding=\"utf-16\"?><gen><instance id=\"1\" x=\"1\" y=\"2\" z=\"3\" rx=\"0\" ry=\"180\" rz=\"0\" />"
+            + "<instance id=\"2\" locked=\"true\" state=\"2\" locks=\"1\" /><instance id=\"3\" />"
+            + "<instance id=\"4\" x=\"0.25\" y=\"1.5\" z=\"5\" puzzleID=\"7\" />"
+            + "<instance id=\"5\" x=\"4\" y=\"0.5\" z=\"2\" rx=\"0\" ry=\"45\" rz=\"0\" lockState=\"false\" />"
+            + "<instance id=\"6\" state=\"false\" /><lifes>1</lifes></gen>"
+        },
     };
 
     [Theory]
@@ -149,6 +158,10 @@ public class SaveLoadingTests
         },
         { "an external entity", "<!DOCTYPE gen SYSTEM \"file:///etc/passwd\"><gen><lifes>2</lifes></gen>", "DTD" },
         { "2 MiB", Big(2 << 20), "at most 1048576" },
+        { "410 KiB nested 60,000 deep", Nested(60_000), "more than 8 deep" },
+        { "one element past the deepest a save may nest", Nested(SaveFile.MaxDepth + 1), "more than 8 deep" },
+        { "a character beyond Unicode", "<gen><lifes>&#x110000;</lifes></gen>", "not well-formed" },
+        { "a lone surrogate by reference", "<gen><lifes>&#xD800;</lifes></gen>", "not well-formed" },
     };
 
     [Theory]
@@ -204,6 +217,56 @@ public class SaveLoadingTests
         Assert.True(level.Log.Contains("Save file not found!"));
         Assert.Equal(2, level.Level.lifeCount);
     }
+
+    [Theory]
+    [InlineData("<gen><lifes>one</lifes><instance id=\"1\" /></gen>", "nothing of it was applied")]
+    [InlineData("<save><lifes>1</lifes></save>", "nothing of it was applied")]
+    [InlineData("<gen><instance id=\"2\" /><lifes>1</lifes></gen>", "was applied only in part")]
+    [InlineData("<gen><lifes>1</lifes><instance id=\"2\" /></gen>", "was applied only in part")]
+    [InlineData("<gen><instance id=\"one\" /><lifes>1</lifes></gen>", "was applied only in part")]
+    public void The_damage_line_says_whether_any_of_the_save_was_applied(string text, string said)
+    {
+        using var level = SaveFixture.Create();
+        level.WriteSave(text);
+
+        level.Open(continueGame: true);
+
+        var error = Assert.Single(level.Log.Recent, line => line.Level == Creakhouse.Platform.Core.LogLevel.Error);
+        Assert.Contains(said, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_save_whose_error_quotes_a_character_no_encoding_carries_is_logged_to_the_file()
+    {
+        using var level = SaveFixture.Create();
+        level.WriteSave("<gen><lifes>&#x110000;</lifes></gen>");
+
+        level.Open(continueGame: true);
+        level.Runtime.Log.Flush();
+
+        string logged = File.ReadAllText(Path.Combine(level.Folder, "creakhouse.log"));
+        Assert.Contains("is damaged and nothing of it was applied", logged, StringComparison.Ordinal);
+        Assert.Equal(0, level.Log.DroppedLines);
+    }
+
+    [Fact]
+    public void A_save_that_is_a_fifo_is_refused_without_waiting_for_a_writer()
+    {
+        using var level = SaveFixture.Create();
+        Assert.Equal(0, MakeFifo(level.SavePath, 0x1B6));
+
+        level.Open(continueGame: true);
+
+        var error = Assert.Single(level.Log.Recent, line => line.Level == Creakhouse.Platform.Core.LogLevel.Error);
+        Assert.Contains("not a regular file", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A save holding as many nested elements beside its lives, the deepest at that depth below gen (60,000 is about 410 KiB).</summary>
+    private static string Nested(int depth) =>
+        "<gen>" + string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth)) + "<lifes>2</lifes></gen>";
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, int mode);
 
     private static string Big(int bytes)
     {

@@ -60,4 +60,85 @@ public sealed class InputBindingsTests : IDisposable
         runtime.Step(frame);
         Assert.True(runtime.Input.GetButtonDown("Pause"));
     }
+
+    [Theory]
+    [InlineData("\"mouseScale\": 0.0005", "\"mouseScale\": -1e39", -InputBindings.MaxMouseScale)]
+    [InlineData("\"mouseScale\": 0.0005", "\"mouseScale\": 1e39", InputBindings.MaxMouseScale)]
+    [InlineData("\"mouseScale\": 0.0005", "\"mouseScale\": -0.001", -0.001f)]
+    [InlineData("\"stickDeadZone\": 0.15", "\"stickDeadZone\": 1e39", InputBindings.MaxStickDeadZone)]
+    [InlineData("\"stickDeadZone\": 0.15", "\"stickDeadZone\": -2", 0f)]
+    [InlineData("\"scale\": 1.5", "\"scale\": 1e39", InputBindings.MaxAxisScale)]
+    [InlineData("\"scale\": 1.5", "\"scale\": -1e39", -InputBindings.MaxAxisScale)]
+    public void Numbers_past_their_range_are_brought_into_it_and_said(string written, string edited, float kept)
+    {
+        string json = InputBindings.Default.ToJson();
+        Assert.Contains(written, json);
+        File.WriteAllText(BindingsFile, json.Replace(written, edited));
+        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+
+        var bindings = runtime.Input.Devices.Bindings;
+        float read = edited.Contains("mouseScale") ? bindings.MouseScale
+            : edited.Contains("stickDeadZone") ? bindings.StickDeadZone
+            : bindings.Axes.Single(a => a.Name == "Mouse X").Scale;
+        Assert.Equal(kept, read);
+        int edits = (json.Length - json.Replace(written, "").Length) / written.Length;
+        Assert.Equal(kept == -0.001f ? 0 : edits, runtime.Log.Count("Input bindings"));
+        Assert.All(bindings.Axes, a => Assert.InRange(a.Scale, -InputBindings.MaxAxisScale, InputBindings.MaxAxisScale));
+    }
+
+    [Fact]
+    public void Mouse_look_stays_finite_with_the_largest_scales_the_file_can_hold()
+    {
+        string json = InputBindings.Default.ToJson().Replace("\"mouseScale\": 0.0005", "\"mouseScale\": 1e39").Replace("\"scale\": 1.5", "\"scale\": 1e39");
+        File.WriteAllText(BindingsFile, json);
+        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+        runtime.App.CursorLocked = true;
+        var frame = DeviceFrame.Idle(1f / 60f);
+        // A violent flick of the mouse in one frame.
+        frame.PointerDelta = new System.Numerics.Vector2(10_000f, -10_000f);
+        frame.RightStick = new System.Numerics.Vector2(1f, 1f);
+
+        runtime.Step(frame);
+
+        Assert.True(float.IsFinite(runtime.Input.GetAxis("Mouse X")));
+        Assert.True(float.IsFinite(runtime.Input.GetAxis("Mouse Y")));
+    }
+
+    [Theory]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("/dev/zero", "larger than")]
+    [InlineData("bom", null)]
+    public void A_file_that_is_not_a_small_regular_file_is_refused_and_a_marked_one_is_read(string kind, string? reason)
+    {
+        switch (kind)
+        {
+            case "fifo":
+                Assert.Equal(0, MakeFifo(BindingsFile, 0x1B6));
+                break;
+            case "bom":
+                File.WriteAllText(BindingsFile, InputBindings.Default.ToJson().Replace("\"E\"", "\"Enter\""), new System.Text.UTF8Encoding(true));
+                break;
+            default:
+                File.CreateSymbolicLink(BindingsFile, kind);
+                break;
+        }
+
+        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+
+        var interact = runtime.Input.Devices.Bindings.Buttons.Single(b => b.Name == "Interact");
+        if (reason is null)
+        {
+            Assert.Equal([DeviceKey.Enter], interact.Keys);
+            Assert.Equal(0, runtime.Log.ErrorCount);
+        }
+        else
+        {
+            Assert.Equal([DeviceKey.E], interact.Keys);
+            Assert.Equal(1, runtime.Log.Count(reason));
+            Assert.True(File.Exists(BindingsFile));
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, int mode);
 }

@@ -51,6 +51,28 @@ public class AppServicesTests
         var env = new Dictionary<string, string?> { ["CREAKHOUSE_HOME"] = home, ["XDG_CONFIG_HOME"] = xdgConfig };
         var paths = DataPaths.Resolve(dataDir, name => env.GetValueOrDefault(name));
         string userHome = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        Assert.Equal(prefs.Replace("~", userHome), paths.PrefsFile);
+        Assert.Equal(prefs.Replace("~", userHome), paths!.PrefsFile);
+    }
+
+    public static TheoryData<string, string?, string?> NoHomeCases => new()
+    {
+        // what the system gives as home, XDG_CONFIG_HOME (data and state set) → where prefs go; null keeps nothing
+        { "", null, null },
+        { "", "/x", "/x/creakhouse/prefs.json" },
+        { "relative/home", null, null },
+        { "relative/home", "relative", null },
+        { "/u", null, "/u/.config/creakhouse/prefs.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoHomeCases))]
+    public void Without_a_home_folder_nothing_goes_into_the_working_folder(string userHome, string? xdgConfig, string? prefs)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdgConfig, ["XDG_DATA_HOME"] = "/xd", ["XDG_STATE_HOME"] = "/xs" };
+
+        var paths = DataPaths.Resolve(null, name => env.GetValueOrDefault(name), userHome);
+
+        Assert.Equal(prefs, paths?.PrefsFile);
+        Assert.True(paths is null || Path.IsPathRooted(paths.LogFile) && Path.IsPathRooted(paths.DataDir));
     }
 }

@@ -23,6 +23,7 @@ public sealed class DeviceDriver
     private static readonly Vector2 Middle = new(Width * 0.5f, Height * 0.5f);
 
     private readonly Action<DeviceFrame> _step;
+    private bool _closingAd;
 
     public DeviceDriver(Runtime runtime, Action<DeviceFrame> step)
     {
@@ -44,6 +45,12 @@ public sealed class DeviceDriver
     /// </summary>
     public void Step(Vector2 move, Vector2 look, string? button = null)
     {
+        // A full-screen ad stops the game under it and takes the devices: a player closes it first.
+        if (Runtime.Ads.Overlay.FullScreen is not null && !_closingAd)
+        {
+            CloseFullScreenAd();
+        }
+
         var frame = Frame(Middle);
         frame.LeftStick = new Vector2(move.X, -move.Y);
         float countsPerUnit = Dt / Runtime.Input.Devices.Bindings.MouseScale;
@@ -82,6 +89,9 @@ public sealed class DeviceDriver
     public void Click(GameObject control)
     {
         CloseFullScreenAd();
+
+        // A scene loaded in the last frame has not been laid out yet: one frame lays it out.
+        Step(Vector2.Zero, Vector2.Zero);
         var at = WindowPoint(control);
         var hit = Runtime.Ui.Raycast(new Vector2(at.X, Height - at.Y));
         if (hit is null || !IsWithin(hit.GameObject, control))
@@ -104,6 +114,19 @@ public sealed class DeviceDriver
     /// under it can be used.
     /// </summary>
     public void CloseFullScreenAd()
+    {
+        _closingAd = true;
+        try
+        {
+            WaitAndCloseFullScreenAd();
+        }
+        finally
+        {
+            _closingAd = false;
+        }
+    }
+
+    private void WaitAndCloseFullScreenAd()
     {
         var overlay = Runtime.Ads.Overlay;
         for (int i = 0; i < MaxCloseWaitFrames && overlay.FullScreen is { CanClose: false }; i++)

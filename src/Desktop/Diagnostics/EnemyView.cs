@@ -1,0 +1,7 @@
+using System.Numerics;
+using Creakhouse.Content.Level;
+
+namespace Creakhouse.Desktop.Diagnostics;
+
+/// <summary>A picture of the tour with the enemy stood on a spot, facing a yaw, seen from a viewpoint.</summary>
+internal sealed record EnemyView(string Name, Vector3 Stand, float Facing, RoomView From);
