@@ -28,8 +28,12 @@ internal sealed class FramePacer
         get => _period == 0 ? 0 : (int)System.Math.Round((double)Stopwatch.Frequency / _period);
         set
         {
-            _period = value > 0 ? Stopwatch.Frequency / value : 0;
-            _due = -1;
+            long period = value > 0 ? Stopwatch.Frequency / value : 0;
+            if (period != _period)
+            {
+                _period = period;
+                _due = -1;
+            }
         }
     }
 

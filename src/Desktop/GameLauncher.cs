@@ -29,6 +29,9 @@ public static class GameLauncher
     public const int ExitFailed = 1;
     public const int ExitBadInput = 2;
 
+    /// <summary>How long a minimised window sleeps between its steps: a few a second keep ads and focus in hand.</summary>
+    private static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(250);
+
     /// <summary>Frames per stretch when the baseline comparison takes turns between the two loops.</summary>
     private const int BaselineStretch = 30;
 
@@ -256,7 +259,7 @@ public static class GameLauncher
 
                 // The tour's pictures are compared with earlier ones, so they are drawn at full size.
                 _window.RenderScale = new RenderScaleController(options.Tour is not null ? RenderScaleController.MaxPercent : options.RenderScale);
-                _window.Attach(_runtime, CreateScreenLayers(), _stats);
+                _window.Attach(_runtime, CreateScreenLayers(), _stats, options.Fullscreen, options.Size);
             }
 
             _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
@@ -313,6 +316,15 @@ public static class GameLauncher
                 long start = Stopwatch.GetTimestamp();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 feeder.Step(in devices);
+                if (_window is { IsIdle: true })
+                {
+                    // Minimised: the step above told the game it lost the focus; nothing is drawn.
+                    Thread.Sleep(IdleWait);
+                    _poll();
+                    continue;
+                }
+
+                _pacer.FramesPerSecond = DisplaySettings.FrameCap(_runtime.Prefs);
                 bool baseline = UsesBaseline(frameIndex);
                 if (_window is not null)
                 {
@@ -410,6 +422,7 @@ public static class GameLauncher
 
         private bool Finish()
         {
+            _window?.Remember();
             if (_options.Tour is null)
             {
                 _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));

@@ -10,9 +10,8 @@ namespace Creakhouse.Desktop;
 
 /// <summary>
 /// The resizable window: draws each frame (3D view, then the screen layers in order), handles the
-/// screenshot key (F12, into the data folder), the frame-time overlay (F3, with the rooms drawn) and the
-/// nav-mesh overlay (F4),
-/// and paces frames to 60 a second.
+/// screenshot key (F12, into the data folder), the frame-time overlay (F3, with the rooms drawn), the
+/// nav-mesh overlay (F4) and, through <see cref="WindowModes"/>, full screen (F11, Alt+Enter).
 /// </summary>
 internal sealed class GameWindow : IAppHost, IDisposable
 {
@@ -30,6 +29,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
     private SceneRenderer? _renderer;
     private FrameStatsOverlay? _overlay;
     private NavMeshOverlay? _navOverlay;
+    private WindowModes? _modes;
     private DeviceFrame _previous;
     private bool _quit;
 
@@ -48,7 +48,8 @@ internal sealed class GameWindow : IAppHost, IDisposable
         _scratchDir = ScratchFolder.Create(ScratchPrefix);
         Directory.SetCurrentDirectory(_scratchDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it has its kept size, place and mode.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -70,9 +71,14 @@ internal sealed class GameWindow : IAppHost, IDisposable
     /// <summary>Chooses the size the 3D view is drawn at; the interface is always drawn at the window's own.</summary>
     public RenderScaleController RenderScale { get; set; } = new();
 
-    public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats)
+    /// <summary>Minimised or hidden: nothing to draw.</summary>
+    public bool IsIdle => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>Gives the window its runtime and layers, then its kept mode and place (or this run's), and shows it.</summary>
+    public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats, bool? fullscreen = null, (int Width, int Height)? size = null)
     {
         _runtime = runtime;
+        _modes = new WindowModes(runtime.Prefs, fullscreen, size);
         _renderer = new SceneRenderer(runtime);
         _navOverlay = new NavMeshOverlay();
         _layers.Add(_navOverlay);
@@ -103,6 +109,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
             _overlay!.Visible = !_overlay.Visible;
         }
 
+        _modes!.Step(devices, _previous);
         if (Pressed(devices, DeviceKey.F4))
         {
             _navOverlay!.Visible = !_navOverlay.Visible;
@@ -128,6 +135,9 @@ internal sealed class GameWindow : IAppHost, IDisposable
     }
 
     public void Quit() => _quit = true;
+
+    /// <summary>Keeps the windowed size and place for the next start, if the player changed them.</summary>
+    public void Remember() => _modes?.Remember();
 
     public void SetCursor(bool visible, bool locked)
     {

@@ -121,6 +121,7 @@ public static class MainMenuScene
         MenuKit.Screen(root, "Veil", new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         MenuKit.Label(root, "Title", "CREAKHOUSE", 96f, MenuKit.Bone, new Vector2(0f, 190f), new Vector2(1100f, 120f));
         MenuKit.Label(root, "Tagline", "Keep quiet. Keep hidden. Get out.", 26f, MenuKit.Faint, new Vector2(0f, 115f), new Vector2(900f, 40f));
+        MenuKit.Label(root, "Version", scene.Runtime.App.Version, 16f, MenuKit.Faint, new Vector2(440f, -340f), new Vector2(380f, 24f), TextAnchor.MiddleRight);
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         menu.levelSceneName = LevelSceneName;

@@ -32,9 +32,10 @@ public sealed class Log : IDisposable
 
     public void AddWriter(TextWriter writer) => _writers.Add(writer);
 
-    /// <summary>Writes every later line to the file too; a file that cannot be opened leaves the log on its writers.</summary>
+    /// <summary>Writes every later line to the file too, in place of any file before; a file that cannot be opened leaves the log on its writers.</summary>
     public void OpenFile(string path, long capBytes = LogFile.DefaultCapBytes, TimeProvider? clock = null)
     {
+        _file?.Dispose();
         _file = LogFile.Open(path, out var problem, capBytes, clock);
         if (problem is not null)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
+using System.Reflection;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Platform.Storage;
@@ -27,6 +28,10 @@ public sealed class AppServices
         _paths = paths;
         _log = log;
     }
+
+    /// <summary>The build's version, "1.0.0+" and the commit it was built from, as the entry program carries it.</summary>
+    public string Version { get; } =
+        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>Set once the game asked to quit; the host's loop ends after this frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -93,6 +93,22 @@ public class SaveFileWritingTests
     }
 
     [Fact]
+    public void A_save_that_fails_while_the_log_is_on_a_full_disk_leaves_the_player_in_the_level()
+    {
+        using var level = SaveFixture.Create().Open();
+        Directory.CreateDirectory(level.SavePath);
+
+        // Linux's /dev/full refuses every write as a full disk does.
+        level.Log.OpenFile("/dev/full");
+        level.Manager.Save();
+        level.Runtime.Step(SaveFixture.Dt);
+
+        Assert.Empty(level.Level.exits);
+        Assert.Equal(1, level.Log.Count("could not be saved"));
+        Assert.True(level.Log.DroppedLines >= 1);
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_made_leaves_the_manager_awake_and_the_save_says_where_it_failed()
     {
         using var folder = new Creakhouse.Tests.Platform.Storage.TempFolder();
