@@ -1,4 +1,6 @@
 using Creakhouse.Content.Player;
+using Creakhouse.Game.Captions;
+using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
@@ -35,6 +37,11 @@ public sealed class LevelCanvas
 
     /// <summary>Buttons whose event lists are wired once the controller exists.</summary>
     public required LevelButtons Buttons { get; init; }
+
+    /// <summary>The settings screen the pause panel's "More settings" opens.</summary>
+    public required SettingsScreen Settings { get; init; }
+
+    public required CaptionBoard Captions { get; init; }
 
     /// <summary>The interaction prompt under the cross-hair.</summary>
     public required Text Prompt { get; init; }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Creakhouse.Content.Player;
+using Creakhouse.Content.Scenes;
+using Creakhouse.Game.Captions;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Animation;
@@ -39,7 +41,14 @@ public static class LevelCanvasBuilder
         var blood = BuildBlood(root);
         var fade = BuildFade(root);
         var lives = BuildLives(root);
+        var captions = BuildCaptions(root);
         var (pause, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(root);
+        canvas.FitSize = SettingsScreenBuilder.PanelSize;
+        var more = MenuButton(pause, "More settings", new Vector2(120f, -50f));
+
+        // The last child of the pause panel, so the screen draws over its buttons and takes their presses.
+        var (settings, _, _) = SettingsScreenBuilder.Build(pause.Transform);
+        more.OnClick.Add(EventCall.To<SettingsScreen>(settings.GameObject, nameof(SettingsScreen.Open)));
         var (gameOver, overRestart, overHome) = BuildEndPanel(root, "GameOverPanel", "It found you.", "Try again");
         var (win, _, winHome) = BuildEndPanel(root, "GameWinPanel", "You escaped the house.", null);
 
@@ -58,6 +67,8 @@ public static class LevelCanvasBuilder
             SensitivitySlider = sensitivity,
             Icons = icons,
             Prompt = prompt,
+            Settings = settings,
+            Captions = captions,
             Buttons = new LevelButtons(resume, pauseRestart, pauseHome, apply, touchToggle, overRestart!, overHome, winHome),
         };
     }
@@ -121,8 +132,8 @@ public static class LevelCanvasBuilder
     {
         var icon = UiFactory.CreateImage(name, button, new Color(0.9f, 0.2f, 0.15f, 0.55f));
         icon.RaycastTarget = false;
-        icon.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 20f));
-        var text = UiFactory.CreateText("Caption", icon.Transform, caption, 14f, Ink);
+        icon.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 24f));
+        var text = UiFactory.CreateText("Caption", icon.Transform, caption, 18f, Ink);
         text.RaycastTarget = false;
         text.RectTransform.Stretch();
         return icon;
@@ -171,12 +182,31 @@ public static class LevelCanvasBuilder
         var resume = MenuButton(panel, "Resume", new Vector2(0f, 170f));
         var volume = LabelledSlider(panel, "Volume", new Vector2(0f, 90f), 0f, 1f);
         var sensitivity = LabelledSlider(panel, "Look sensitivity", new Vector2(0f, 20f), GameSettings.Sensitivity.Min, GameSettings.Sensitivity.Max);
-        var apply = MenuButton(panel, "Apply", new Vector2(0f, -50f));
+        var apply = MenuButton(panel, "Apply", new Vector2(-120f, -50f));
         var touch = MenuButton(panel, "Touch controls", new Vector2(0f, -120f));
         var restart = MenuButton(panel, "Restart", new Vector2(-120f, -200f));
         var home = MenuButton(panel, "Title menu", new Vector2(120f, -200f));
         panel.SetActive(false);
         return (panel, resume, restart, home, apply, touch, volume, sensitivity);
+    }
+
+    /// <summary>Three caption lines at the bottom of the screen, each a dim box holding its text; hidden until a sound is captioned.</summary>
+    private static CaptionBoard BuildCaptions(Transform parent)
+    {
+        var holder = UiFactory.CreateRect("Captions", parent).Stretch();
+        var board = holder.GameObject.AddComponent<CaptionBoard>();
+        for (int i = 0; i < CaptionBoard.MaxLines; i++)
+        {
+            var box = UiFactory.CreateImage("Line" + i, holder.Transform, new Color(0f, 0f, 0f, 0.62f));
+            box.RaycastTarget = false;
+            box.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f + (i * 44f)), new Vector2(860f, 39f));
+            var text = UiFactory.CreateText("Text", box.Transform, "", 26f, Ink);
+            text.RectTransform.Stretch();
+            box.GameObject.SetActive(false);
+            board.Boxes.Add(box);
+        }
+
+        return board;
     }
 
     private static (GameObject Panel, Button? Restart, Button Home) BuildEndPanel(Transform parent, string name, string title, string? restartLabel)

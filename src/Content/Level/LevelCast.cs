@@ -9,6 +9,7 @@ using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.Save;
+using Creakhouse.Game.Settings;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
@@ -55,6 +56,7 @@ public static class LevelCast
                 control.enemySpawnPoint = SpawnPoint(scene, "EnemySpawnPoint", enemySpawn, enemyYaw);
                 player.gameControll = control;
                 WireButtons(scene, canvas, control);
+                WireSettings(scene, canvas, control);
                 built(control);
             },
         ];
@@ -140,6 +142,22 @@ public static class LevelCast
         point.Position = position;
         point.EulerAngles = new Vector3(0f, yaw, 0f);
         return point;
+    }
+
+    /// <summary>The stored settings in effect on the player's camera and the captions; the settings screen applies each change at once.</summary>
+    private static void WireSettings(Scene scene, LevelCanvas canvas, GameControll control)
+    {
+        LevelCaptions.Fill(canvas.Captions);
+        canvas.Captions.Ignored.Add(control.player.GetComponent<AudioSource>()!);
+        var stored = scene.CreateObject("StoredSettings").AddComponent<StoredSettings>();
+        stored.View = control.player.GetComponentInChildren<Camera>();
+        stored.Player = control.player;
+        stored.BobbingWalkClip = PlayerBuilder.WalkClip;
+        stored.SteadyWalkClip = PlayerBuilder.SteadyWalkClip;
+        stored.Captions = canvas.Captions;
+        canvas.Settings.OnChanged
+            .Add(EventCall.To<StoredSettings>(stored.GameObject, nameof(StoredSettings.Apply)))
+            .Add(EventCall.To<GameControll>(control.GameObject, nameof(GameControll.ShowStoredSettings)));
     }
 
     private static void WireButtons(Scene scene, LevelCanvas canvas, GameControll control)

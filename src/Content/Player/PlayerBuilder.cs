@@ -27,6 +27,9 @@ public static class PlayerBuilder
     public const float CameraCrouchOffset = 0.2f;
     public const string IdleClip = "CameraIdle";
     public const string WalkClip = "CameraWalk";
+
+    /// <summary>The walk without the head bob, for players who turn it off: the same steps, the head still.</summary>
+    public const string SteadyWalkClip = "CameraWalkSteady";
     public const string HitClip = "CameraHit";
 
     /// <summary>The camera's clip when the enemy drags the player out from under a bed.</summary>
@@ -198,6 +201,10 @@ public static class PlayerBuilder
                 (1f, Vector3.Zero),
                 (1.5f, new Vector3(-0.03f, -0.045f, 0f)),
                 (2f, Vector3.Zero))
+            .AddEvent(0.5f, nameof(PlayerController.FootStepPlay))
+            .AddEvent(1.5f, nameof(PlayerController.FootStepPlay)));
+        clips.AddClip(new AnimationClip(SteadyWalkClip, 2f, WrapMode.Loop)
+            .AnimatePosition("CameraNode/Head", (0f, Vector3.Zero), (2f, Vector3.Zero))
             .AddEvent(0.5f, nameof(PlayerController.FootStepPlay))
             .AddEvent(1.5f, nameof(PlayerController.FootStepPlay)));
         clips.AddClip(new AnimationClip(HitClip, 1.2f)

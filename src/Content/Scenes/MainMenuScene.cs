@@ -11,7 +11,7 @@ namespace Creakhouse.Content.Scenes;
 
 /// <summary>
 /// The title menu: the game's name over a dim bedroom lit by the moon through the window, the menu's
-/// buttons down the left, and a settings panel for the volume and the look sensitivity.
+/// buttons down the left, and the settings screen.
 /// </summary>
 public static class MainMenuScene
 {
@@ -121,7 +121,7 @@ public static class MainMenuScene
         MenuKit.Screen(root, "Veil", new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         MenuKit.Label(root, "Title", "CREAKHOUSE", 96f, MenuKit.Bone, new Vector2(0f, 190f), new Vector2(1100f, 120f));
         MenuKit.Label(root, "Tagline", "Keep quiet. Keep hidden. Get out.", 26f, MenuKit.Faint, new Vector2(0f, 115f), new Vector2(900f, 40f));
-        MenuKit.Label(root, "Version", scene.Runtime.App.Version, 16f, MenuKit.Faint, new Vector2(440f, -340f), new Vector2(380f, 24f), TextAnchor.MiddleRight);
+        MenuKit.Label(root, "Version", scene.Runtime.App.Version, 18f, MenuKit.Faint, new Vector2(440f, -338f), new Vector2(380f, 28f), TextAnchor.MiddleRight);
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         menu.levelSceneName = LevelSceneName;
@@ -130,39 +130,28 @@ public static class MainMenuScene
         var buttons = UiFactory.CreateRect("Buttons", root);
         MenuKit.Place(buttons, new Vector2(-390f, -130f), new Vector2(320f, 360f));
 
-        // Made after the buttons' holder, so the panel draws over them and takes their presses while open.
-        var settings = BuildSettings(root, menu);
+        // Made after the buttons' holder, so the screen draws over them and takes their presses while open.
+        var settings = BuildSettings(scene, canvas, menu);
         var size = new Vector2(300f, 52f);
         menu.continueButton = MenuKit.Button(buttons.Transform, "Continue", "Continue", new Vector2(0f, 120f), size, EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.StartGame), 1));
         MenuKit.Button(buttons.Transform, "New Game", "New game", new Vector2(0f, 60f), size, EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.StartGame), 0));
         MenuKit.Button(buttons.Transform, "Levels", "Levels and garage", new Vector2(0f, 0f), size, EventCall.To<SceneLink>(menu.GameObject, nameof(SceneLink.Open)));
-        MenuKit.Button(buttons.Transform, "Settings", "Settings", new Vector2(0f, -60f), size, EventCall.ToObject(settings, nameof(GameObject.SetActive), true));
+        MenuKit.Button(buttons.Transform, "Settings", "Settings", new Vector2(0f, -60f), size, EventCall.To<SettingsScreen>(settings.GameObject, nameof(SettingsScreen.Open)));
         MenuKit.Button(buttons.Transform, "Quit", "Quit", new Vector2(0f, -120f), size, EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.QuitGame)));
     }
 
-    private static GameObject BuildSettings(Transform root, MainMenu menu)
+    /// <summary>The settings screen, whose volume and sensitivity sliders are the menu's: leaving the screen stores those two, the others are stored as they change.</summary>
+    private static SettingsScreen BuildSettings(Scene scene, Canvas canvas, MainMenu menu)
     {
-        var panel = MenuKit.Box(root, "Settings Panel", MenuKit.PanelColor, new Vector2(0f, -60f), new Vector2(620f, 380f));
-        var holder = panel.Transform;
-        MenuKit.Label(holder, "Title", "Settings", 40f, MenuKit.Ink, new Vector2(0f, 140f), new Vector2(500f, 56f));
-
-        menu.volumeSlider = SettingRow(holder, "Volume", new Vector2(0f, 55f), 0f, 1f);
-        menu.sensitivitySlider = SettingRow(holder, "Sensitivity", new Vector2(0f, -25f), GameSettings.Sensitivity.Min, GameSettings.Sensitivity.Max);
-
-        var apply = MenuKit.Button(holder, "Apply", "Apply", new Vector2(-130f, -130f), new Vector2(220f, 56f), EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.Configure)));
-        apply.OnClick.Add(EventCall.ToObject(panel.GameObject, nameof(GameObject.SetActive), false));
-        MenuKit.Button(holder, "Back", "Back", new Vector2(130f, -130f), new Vector2(220f, 56f), EventCall.ToObject(panel.GameObject, nameof(GameObject.SetActive), false));
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
-    }
-
-    private static Slider SettingRow(Transform holder, string name, Vector2 at, float min, float max)
-    {
-        MenuKit.Label(holder, name + " Label", name, 28f, MenuKit.Ink, at + new Vector2(-195f, 0f), new Vector2(170f, 40f), TextAnchor.MiddleLeft);
-        var slider = UiFactory.CreateSlider(name, holder, MenuKit.Track, MenuKit.Blood, MenuKit.Bone);
-        MenuKit.Place(slider.GetComponent<RectTransform>()!, at + new Vector2(85f, 0f), new Vector2(340f, 20f));
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        return slider;
+        canvas.FitSize = SettingsScreenBuilder.PanelSize;
+        var (screen, volume, sensitivity) = SettingsScreenBuilder.Build(canvas.Transform);
+        menu.volumeSlider = volume;
+        menu.sensitivitySlider = sensitivity;
+        volume.GetComponent<SettingSlider>()!.StoresAtOnce = false;
+        sensitivity.GetComponent<SettingSlider>()!.StoresAtOnce = false;
+        var stored = scene.CreateObject("Stored Settings").AddComponent<StoredSettings>();
+        screen.OnChanged.Add(EventCall.To<StoredSettings>(stored.GameObject, nameof(StoredSettings.Apply)));
+        screen.OnClosed.Add(EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.Configure)));
+        return screen;
     }
 }

@@ -21,6 +21,7 @@ public static class SoundBank
     ]);
 
     private static readonly Lazy<AudioClip> Creak = Lazy("DoorCreak", WoodSounds.DoorCreak);
+    private static readonly Lazy<AudioClip> Board = Lazy("FloorboardCreak", WoodSounds.DoorCreak);
     private static readonly Lazy<AudioClip> Slam = Lazy("DoorSlam", WoodSounds.DoorSlam);
     private static readonly Lazy<AudioClip> Rattle = Lazy("LockRattle", HandSounds.LockRattle);
     private static readonly Lazy<AudioClip> Click = Lazy("UnlockClick", HandSounds.UnlockClick);
@@ -34,6 +35,9 @@ public static class SoundBank
     public static IReadOnlyList<AudioClip> WoodFootsteps => Footsteps.Value;
 
     public static AudioClip DoorCreak => Creak.Value;
+
+    /// <summary>A door's creak, as a clip of its own so that a caption can tell the loose floorboard from a door.</summary>
+    public static AudioClip FloorboardCreak => Board.Value;
 
     public static AudioClip DoorSlam => Slam.Value;
 
@@ -61,7 +65,7 @@ public static class SoundBank
 
     /// <summary>Every sound of the bank, footsteps first.</summary>
     public static IEnumerable<AudioClip> All =>
-        [.. WoodFootsteps, DoorCreak, DoorSlam, LockRattle, UnlockClick, Pickup, HeartbeatDrone, BoneCrack, CatchScream, Hit];
+        [.. WoodFootsteps, DoorCreak, FloorboardCreak, DoorSlam, LockRattle, UnlockClick, Pickup, HeartbeatDrone, BoneCrack, CatchScream, Hit];
 
     private static Lazy<AudioClip> Lazy(string name, Func<float[]> make) => new(() => Make(name, make()));
 

@@ -22,7 +22,7 @@ public static class TriggerZoneBuilder
         var zone = Zone(scene, name, floorPoint + new Vector3(0f, 0.5f, 0f), yaw, new Vector3(1.1f, 1f, 0.5f));
         Furniture.Panel(zone.Transform, "LooseBoard", WorldMaterials.OldWood, new Vector3(0f, -0.495f, 0f), new Vector3(1.1f, 0.01f, 0.22f));
         var creak = zone.GameObject.AddComponent<AudioSource>();
-        creak.Clip = SoundBank.DoorCreak;
+        creak.Clip = SoundBank.FloorboardCreak;
         zone.GameObject.AddComponent<EnemyCall>();
         zone.interactEvent
             .Add(EventCall.To<AudioSource>(zone.GameObject, nameof(AudioSource.Play)))

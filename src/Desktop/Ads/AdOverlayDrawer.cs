@@ -14,6 +14,9 @@ namespace Creakhouse.Desktop.Ads;
 /// </summary>
 public sealed class AdOverlayDrawer : IScreenLayer
 {
+    /// <summary>No text of the game is drawn smaller, whatever the window's size.</summary>
+    private const int MinTextSize = 18;
+
     private static readonly RaylibColor Ink = new(240, 240, 240, 255);
     private static readonly RaylibColor Faint = new(170, 170, 180, 255);
     private static readonly RaylibColor Accent = new(255, 196, 0, 255);
@@ -84,7 +87,7 @@ public sealed class AdOverlayDrawer : IScreenLayer
         var b = banner.Background;
         Raylib.DrawRectangleRec(ToRectangle(r), new RaylibColor(ToByte(b.R), ToByte(b.G), ToByte(b.B), ToByte(b.A)));
         Raylib.DrawRectangleLinesEx(ToRectangle(r), 2f, Accent);
-        int size = FontSize(r.Height * 0.3f, 10, 20);
+        int size = FontSize(r.Height * 0.3f, MinTextSize, 20);
         DrawCentred(banner.Label, r, size, Ink);
     }
 
@@ -93,11 +96,11 @@ public sealed class AdOverlayDrawer : IScreenLayer
         var screen = new ScreenRect(0, 0, width, height);
         Raylib.DrawRectangleRec(ToRectangle(screen), Backdrop);
         float d = AdOverlayLayout.Density(width, height);
-        DrawCentred(ad.Label, screen with { Height = height * 0.8f }, FontSize(14f * d, 16, 48), Ink);
+        DrawCentred(ad.Label, screen with { Height = height * 0.8f }, FontSize(14f * d, MinTextSize, 48), Ink);
         string note = ad.Format != AdFormat.Rewarded ? "Simulated ad: nothing is loaded from the network."
             : ad.RewardEarned ? "Reward earned. Close to continue."
             : string.Create(CultureInfo.InvariantCulture, $"Reward in {System.Math.Ceiling(ad.SecondsLeft):0} s");
-        DrawCentred(note, screen with { Y = height * 0.45f, Height = height * 0.2f }, FontSize(9f * d, 12, 28), Faint);
+        DrawCentred(note, screen with { Y = height * 0.45f, Height = height * 0.2f }, FontSize(9f * d, MinTextSize, 28), Faint);
         DrawClose(AdOverlayLayout.FullScreenClose(width, height), ad.CanClose);
     }
 
@@ -106,7 +109,7 @@ public sealed class AdOverlayDrawer : IScreenLayer
         var panel = AdOverlayLayout.DebuggerPanel(width, height);
         Raylib.DrawRectangleRec(ToRectangle(panel), Panel);
         float d = AdOverlayLayout.Density(width, height);
-        int size = FontSize(8f * d, 12, 24);
+        int size = FontSize(8f * d, MinTextSize, 24);
         int x = (int)(panel.X + (12f * d));
         int y = (int)(panel.Y + (12f * d));
         Raylib.DrawText(debugger.Title, x, y, size + 4, Accent);
@@ -134,7 +137,7 @@ public sealed class AdOverlayDrawer : IScreenLayer
         Raylib.DrawRectangleRec(ToRectangle(panel), Panel);
         Raylib.DrawRectangleLinesEx(ToRectangle(panel), 2f, Accent);
         float d = AdOverlayLayout.Density(width, height);
-        int size = FontSize(9f * d, 12, 26);
+        int size = FontSize(9f * d, MinTextSize, 26);
         int x = (int)(panel.X + (14f * d));
         int y = (int)(panel.Y + (14f * d));
         Raylib.DrawText(dialog.Title, x, y, size + 6, Ink);

@@ -88,6 +88,25 @@ public sealed class AudioSystem : IDisposable
         _backend.SoundStarted(new PlayedSound(clip, voice.Volume, voice.Pan, true, position, null));
     }
 
+    /// <summary>
+    /// Adds every sound now playing and not held by the pause, oldest first: its clip, its volume before the
+    /// global one, and where it is (the point, or its source's object). The list is cleared first.
+    /// </summary>
+    public void CollectPlaying(List<PlayedSound> into)
+    {
+        into.Clear();
+        var voices = _mixer.Voices;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            if (!voice.Paused(_mixer.Paused))
+            {
+                var position = voice.Source is { } source ? source.Transform.Position : voice.Position;
+                into.Add(new PlayedSound(voice.Clip, voice.Volume, voice.Pan, voice.Spatial, position, voice.Source));
+            }
+        }
+    }
+
     public void Dispose() => _backend.Dispose();
 
     internal void Play(AudioSource source, AudioClip clip, bool oneShot, float scale)

@@ -33,6 +33,7 @@ public sealed class VirtualInput
     private readonly string? _configDir;
     private bool _inputPhase;
     private DeviceFrame _previous;
+    private bool _devicesHeld;
 
     internal VirtualInput(Clock clock, AppServices app, DataPaths? paths, Log log)
     {
@@ -148,6 +149,12 @@ public sealed class VirtualInput
     }
 
     /// <summary>
+    /// The devices press nothing from now until every key and button has been let go: a key pressed to be
+    /// bound does not also do what it was bound to.
+    /// </summary>
+    public void HoldDevicesUntilReleased() => _devicesHeld = true;
+
+    /// <summary>
     /// Opens the frame's input phase: touches and device values of this frame. While something covers the
     /// screen (a full-screen ad, the consent form) the game hears no device and sees no touch.
     /// </summary>
@@ -155,7 +162,8 @@ public sealed class VirtualInput
     {
         _inputPhase = true;
         bool locked = _app.CursorLocked;
-        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime, covered);
+        _devicesHeld &= devices.Keys != UInt128.Zero || devices.PadButtons != 0 || devices.PointerButtons != 0;
+        Devices.Feed(devices, locked, _clock.UnscaledDeltaTime, covered || _devicesHeld);
         ReadPointers(devices, locked, covered);
         ReadPresses(devices, covered);
     }

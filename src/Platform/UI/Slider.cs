@@ -71,12 +71,25 @@ public sealed class Slider : Selectable, IDragHandler
 
     public EventList OnValueChanged { get; } = new();
 
+    /// <summary>Runs when the player lets go of the slider, and after each arrow-key step: the moment to try a value out.</summary>
+    public EventList OnRelease { get; } = new();
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
         if (Interactable)
         {
             SetFromPointer(eventData);
+        }
+    }
+
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        bool wasPressed = IsPressed;
+        base.OnPointerUp(eventData);
+        if (wasPressed && Interactable)
+        {
+            OnRelease.Invoke();
         }
     }
 
@@ -95,6 +108,7 @@ public sealed class Slider : Selectable, IDragHandler
         {
             float step = WholeNumbers ? 1f : (_maxValue - _minValue) * 0.1f;
             Value = _value + (direction * step);
+            OnRelease.Invoke();
         }
     }
 

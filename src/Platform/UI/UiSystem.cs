@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = [];
     private readonly PointerState[] _pointers = new PointerState[DeviceFrame.MaxTouches];
     private DeviceFrame _previous;
+    private float _interfaceScale = 1f;
 
     internal UiSystem(Runtime runtime)
     {
@@ -28,6 +29,13 @@ public sealed class UiSystem
     /// <summary>Enabled canvases in drawing order: lowest sort order first, then in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>The player's interface scale over the window's own, 0.75 to 1.5: every canvas grows or shrinks by it.</summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? System.Math.Clamp(value, 0.75f, 1.5f) : 1f;
+    }
+
     /// <summary>The control with the focus, or null.</summary>
     public Selectable? Selected { get; private set; }
 
@@ -39,7 +47,7 @@ public sealed class UiSystem
         SortCanvases();
         for (int i = 0; i < _canvases.Count; i++)
         {
-            _canvases[i].Layout(width, height);
+            _canvases[i].Layout(width, height, _interfaceScale);
         }
     }
 

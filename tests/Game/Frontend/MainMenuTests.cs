@@ -106,14 +106,15 @@ public sealed class MainMenuTests
     {
         using var world = new FrontendWorld(Builds());
         var menu = OpenMenu(world);
+        world.Press("Canvas/Buttons/Settings");
         menu.volumeSlider.Value = 0.4f;
         menu.sensitivitySlider.Value = 75f;
         Assert.Equal(1f, world.Runtime.Prefs.GetFloat("Volume"));
 
-        world.Press("Canvas/Settings Panel/Apply");
+        world.Press("Canvas/Settings/Panel/Back");
 
         Assert.Equal((0.4f, 75f), (world.Runtime.Prefs.GetFloat("Volume"), world.Runtime.Prefs.GetFloat("Sensitivity")));
-        Assert.False(world.Find("Canvas/Settings Panel").ActiveSelf);
+        Assert.False(world.Find("Canvas/Settings/Panel").ActiveSelf);
         var next = OpenMenu(world);
         Assert.Equal((0.4f, 75f), (next.volumeSlider.Value, next.sensitivitySlider.Value));
     }

@@ -6,6 +6,7 @@ using Creakhouse.Game.Player;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
+using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Tests.Game.Level;
 
@@ -32,9 +33,10 @@ public sealed class LevelFixture
 
     public Enemy Enemy => Control.enemy;
 
-    public static LevelFixture Open(int lives = 3, Action<Scene>? furnish = null)
+    /// <summary>The cast on its floor; with a folder, the settings and bindings are read from and kept in it.</summary>
+    public static LevelFixture Open(int lives = 3, Action<Scene>? furnish = null, string? dataDir = null)
     {
-        var runtime = new Runtime(new RuntimeOptions { BuildList = Builds() });
+        var runtime = new Runtime(new RuntimeOptions { BuildList = Builds(), Paths = dataDir is null ? null : DataPaths.InOneFolder(dataDir) });
         GameControll control = null!;
         runtime.Scenes.Open("Fixture", scene =>
         {

@@ -1,0 +1,154 @@
+using Creakhouse.Content.Player;
+using Creakhouse.Game.Captions;
+using Creakhouse.Game.Settings;
+using Creakhouse.Platform.Audio;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Input;
+using Creakhouse.Platform.Rendering;
+using Creakhouse.Platform.UI;
+using Creakhouse.Tests.Game.Level;
+
+namespace Creakhouse.Tests.Game.Settings;
+
+/// <summary>The pause panel's settings screen, worked as a player works it: each change takes effect at once and again at the next start.</summary>
+public sealed class SettingsScreenTests : IDisposable
+{
+    private const string Screen = "LevelCanvas/PausePanel/Settings/Panel";
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("creakhouse-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    public static TheoryData<string, float?, string> Cases => new()
+    {
+        { "Sound/Volume", 0.3f, "master volume" },
+        { "Sound/Effects", 0.4f, "effects volume" },
+        { "Sound/Ambience", 0.2f, "ambience volume" },
+        { "Look/Sensitivity", 120f, "sensitivity" },
+        { "Look/Invert Look", null, "inverted look" },
+        { "Look/Field Of View", 90f, "field of view" },
+        { "Look/Head Bob", null, "head bob" },
+        { "Picture/Brightness", 1f, "brightness" },
+        { "Picture/Brightness", 0f, "darkness" },
+        { "Interface/Captions", null, "captions" },
+        { "Interface/Caption Size", 34f, "caption size" },
+        { "Interface/Interface Scale", 1.25f, "interface scale" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_setting_changed_on_the_screen_takes_effect_at_once_and_again_at_the_next_start(string row, float? value, string effect)
+    {
+        var level = LevelFixture.Open(dataDir: _dir).PastIntro();
+        Assert.False(Holds(level, effect), $"the {effect} holds before it is set");
+        OpenScreen(level, row.Split('/')[0]);
+        Change(level, row, value);
+        Assert.True(Holds(level, effect), $"the {effect} does not hold once set");
+
+        level.Runtime.Dispose();
+        var next = LevelFixture.Open(dataDir: _dir).PastIntro();
+
+        Assert.True(Holds(next, effect), $"the {effect} does not hold at the next start");
+        next.Runtime.Dispose();
+    }
+
+    [Fact]
+    public void By_default_the_picture_is_drawn_as_it_was_made_and_the_ends_of_the_range_bend_it_either_way()
+    {
+        var level = LevelFixture.Open().PastIntro();
+        Assert.Equal(1f, level.Runtime.Rendering.GammaExponent);
+
+        level.Runtime.Rendering.Brightness = 0f;
+        float dark = level.Runtime.Rendering.Curve(0.2f);
+        level.Runtime.Rendering.Brightness = 1f;
+        float bright = level.Runtime.Rendering.Curve(0.2f);
+
+        Assert.True(dark < 0.2f && bright > 0.2f, $"0.2 became {dark} dark and {bright} bright");
+        Assert.Equal((0f, 1f), (level.Runtime.Rendering.Curve(0f), level.Runtime.Rendering.Curve(1f)));
+    }
+
+    [Fact]
+    public void The_settings_screen_closes_with_the_pause_panel_and_the_pause_sliders_show_what_it_set()
+    {
+        var level = LevelFixture.Open().PastIntro();
+        OpenScreen(level, "Sound");
+        Change(level, "Sound/Volume", 0.6f);
+        level.Press("Pause");
+        level.Press("Pause");
+
+        Assert.False(level.Runtime.Scenes.ActiveScene.Find(Screen)!.ActiveSelf);
+        Assert.Equal(0.6f, level.Control.volumeSlider.Value, 4);
+        level.Control.ConfigureApply();
+        Assert.Equal(0.6f, level.Runtime.Prefs.GetFloat("Volume"), 4);
+    }
+
+    [Fact]
+    public void A_volume_tried_on_release_plays_in_its_own_group_while_the_level_is_paused()
+    {
+        var level = LevelFixture.Open().PastIntro();
+        OpenScreen(level, "Sound");
+        int before = level.Runtime.Audio.VoiceCount;
+        var slider = level.Runtime.Scenes.ActiveScene.Find(Screen + "/Sound/Ambience")!.GetComponent<Slider>()!;
+        slider.Value = 0.5f;
+        slider.OnRelease.Invoke();
+        level.Run(0.05f);
+
+        var playing = new List<PlayedSound>();
+        level.Runtime.Audio.CollectPlaying(playing);
+        Assert.True(level.Control.pause);
+        Assert.Contains(playing, p => p.Source is { Group: AudioGroups.Ambience, IgnoreListenerPause: true });
+        Assert.True(level.Runtime.Audio.VoiceCount > before);
+    }
+
+    private static bool Holds(LevelFixture level, string effect)
+    {
+        var runtime = level.Runtime;
+        var camera = level.Player.GetComponentInChildren<Camera>()!;
+        var captions = runtime.Scenes.ActiveScene.FindObjectOfType<CaptionBoard>()!;
+        return effect switch
+        {
+            "master volume" => Near(runtime.Audio.Volume, 0.3f),
+            "effects volume" => Near(runtime.Audio.GetGroupVolume(AudioGroups.Effects), 0.4f),
+            "ambience volume" => Near(runtime.Audio.GetGroupVolume(AudioGroups.Ambience), 0.2f),
+            "sensitivity" => Near(level.Player.mouseSensetivity, 120f) && Near(level.Control.sensitivitySlider.Value, 120f),
+            "inverted look" => Rebinding.IsInverted(runtime.Input.Devices.Bindings, "Mouse Y"),
+            "field of view" => Near(camera.FieldOfView, 90f),
+            "head bob" => level.Player.cameraMoveAnimName == PlayerBuilder.SteadyWalkClip,
+            "brightness" => runtime.Rendering.GammaExponent < 0.99f,
+            "darkness" => runtime.Rendering.GammaExponent > 1.01f,
+            "captions" => captions.Shown,
+            "caption size" => Near(captions.TextSize, 34f),
+            "interface scale" => Near(runtime.Ui.InterfaceScale, 1.25f),
+            _ => throw new ArgumentException(effect),
+        };
+    }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-3f;
+
+    private static void OpenScreen(LevelFixture level, string page)
+    {
+        var scene = level.Runtime.Scenes.ActiveScene;
+        level.Press("Pause");
+        scene.Find("LevelCanvas/PausePanel/More settingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        scene.Find(Screen + "/" + page + " Tab")!.GetComponent<Button>()!.OnClick.Invoke();
+        level.Run(0.05f);
+    }
+
+    /// <summary>Sets a slider and lets it go, or presses a toggle.</summary>
+    private static void Change(LevelFixture level, string row, float? value)
+    {
+        var control = level.Runtime.Scenes.ActiveScene.Find(Screen + "/" + row)!;
+        if (value is { } v)
+        {
+            var slider = control.GetComponent<Slider>()!;
+            slider.Value = v;
+            slider.OnRelease.Invoke();
+        }
+        else
+        {
+            control.GetComponent<Button>()!.OnClick.Invoke();
+        }
+
+        level.Run(0.05f);
+    }
+}
