@@ -41,7 +41,7 @@ public static class LevelCast
         Enemy enemy = null!;
         return
         [
-            () => canvas = LevelCanvasBuilder.Build(scene),
+            .. LevelCanvasBuilder.Parts(scene, built => canvas = built),
             () =>
             {
                 player = PlayerBuilder.Build(scene, playerSpawn, playerYaw, canvas.Icons);

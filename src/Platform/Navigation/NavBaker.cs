@@ -50,8 +50,13 @@ internal sealed class NavBaker
         yield return 0.4f;
         var field = BuildSpans();
         yield return 0.5f;
-        var walkable = new SpanErosion(_settings).Erode(field);
-        yield return 0.75f;
+        var erosion = new SpanErosion(_settings);
+        foreach (float share in erosion.Erode(field))
+        {
+            yield return 0.5f + (0.25f * share);
+        }
+
+        var walkable = erosion.Result!;
         walkable.Connect(_settings.StepHeight, _settings.AgentHeight);
         yield return 0.85f;
         Result = new NavPolygonBuilder(walkable, _settings).Build(scene);

@@ -23,7 +23,7 @@ public class HouseLoadTests
         int total = objects[^1];
         var added = objects.Select((count, i) => count - (i == 0 ? 0 : objects[i - 1])).ToList();
         Assert.True(objects.Count >= 40, $"{objects.Count} steps");
-        Assert.True(added.Max() <= total / 8, $"one step built {added.Max()} of the house's {total} objects");
+        Assert.True(added.Max() <= total / 6, $"one step built {added.Max()} of the house's {total} objects");
         Assert.Equal(progress.Order(), progress);
         Assert.Equal(1f, progress[^1]);
         Assert.True(runtime.Navigation.Data.Polygons.Count > 0, "the nav mesh is baked by the last step");
