@@ -54,6 +54,7 @@ public static class EnemyBuilder
         Configure(enemy, player, head, wayPoints, sounds, doorsLayer);
         root.AddComponent<IKControl>();
         root.AddComponent<EnemyGait>();
+        AddVoice(root, head);
         root.SetActive(true);
         return enemy;
     }
@@ -77,6 +78,19 @@ public static class EnemyBuilder
         enemy.wayPointWaitTime = 2.5f;
         enemy.playerLookSpeed = 240f;
         enemy.catchDistance = 1.4f;
+    }
+
+    /// <summary>A source in the head for its breath and growl, one that is not placed for the sting.</summary>
+    private static void AddVoice(GameObject root, Transform head)
+    {
+        var mouth = root.Scene.CreateObject("Voice", head).AddComponent<AudioSource>();
+        mouth.Spatial = true;
+        mouth.Group = AudioGroups.Effects;
+        var ears = root.Scene.CreateObject("Sting", root.Transform).AddComponent<AudioSource>();
+        ears.Group = AudioGroups.Effects;
+        var voice = root.AddComponent<EnemyVoice>();
+        voice.Mouth = mouth;
+        voice.Ears = ears;
     }
 
     private static void AddBody(GameObject root)

@@ -74,6 +74,7 @@ public static class HouseScene
             () => doors = BuildDoors(scene),
             () => HouseRooms.Build(scene, doors),
             () => BuildWinZone(scene, control),
+            () => HouseSoundscape.Build(scene),
         ];
     }
 

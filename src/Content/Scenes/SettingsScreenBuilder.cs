@@ -5,14 +5,15 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Storage;
 using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Content.Scenes;
 
 /// <summary>
 /// The settings screen in the menus' look: tabs for sound, look, picture, interface and controls over a
-/// page of rows, and a back button. Each page is a column that rows are added to from the top, so a
-/// setting of the window (its mode, the frame cap) takes the next row of the picture page.
+/// page of rows, and a back button. Each page is a column that rows are added to from the top; the
+/// picture page holds the window's own settings (full screen, vertical sync, the frame cap) under the brightness.
 /// </summary>
 public static class SettingsScreenBuilder
 {
@@ -74,14 +75,13 @@ public static class SettingsScreenBuilder
         return (screen, volume, sensitivity);
     }
 
-    /// <summary>The page of a name, for rows added after the screen is built.</summary>
-    public static Transform Page(SettingsScreen screen, string name) => screen.Pages[Array.IndexOf(PageNames, name)].Transform;
+    private static Transform Page(SettingsScreen screen, string name) => screen.Pages[Array.IndexOf(PageNames, name)].Transform;
 
-    /// <summary>Where the next row of a page goes: under the last row anything added.</summary>
-    public static Vector2 NextRow(Transform page) => new(0f, FirstRow - (RowCount(page) * RowHeight));
+    /// <summary>Where the next row of a page goes: under the last row added.</summary>
+    private static Vector2 NextRow(Transform page) => new(0f, FirstRow - (RowCount(page) * RowHeight));
 
     /// <summary>A row's name on the left of the page.</summary>
-    public static Text RowLabel(Transform page, string name, string label) =>
+    private static Text RowLabel(Transform page, string name, string label) =>
         MenuKit.Label(page, name + " Label", label, TextSize, MenuKit.Ink, NextRow(page) + new Vector2(-250f, 0f), new Vector2(400f, 44f), TextAnchor.MiddleLeft);
 
     private static int RowCount(Transform page)
@@ -123,6 +123,10 @@ public static class SettingsScreenBuilder
     {
         var page = Page(screen, PicturePage);
         SliderRow(screen, page, "Brightness", "Brightness", GameSettings.Brightness, 100f, "{0:0} %");
+        DisplayToggleRow(page, "Full Screen", "Full screen", DisplaySettings.FullscreenKey);
+        DisplayToggleRow(page, "VSync", "Vertical sync", DisplaySettings.VSyncKey);
+        var cap = ToggleRow(page, "Frame Cap", "Frame cap");
+        cap.GameObject.AddComponent<FrameCapChoice>().Label = cap.GetComponentInChildren<Text>(includeInactive: true);
         // Low on the page, so the rows of the window's own settings can follow the brightness.
         var frame = MenuKit.Box(page, "Calibration", Color.Black, new Vector2(-300f, -150f), new Vector2(150f, 150f));
         var figure = UiFactory.CreateImage("Figure", frame.Transform, Color.Black);
@@ -195,6 +199,14 @@ public static class SettingsScreenBuilder
         var toggle = button.GameObject.AddComponent<SettingToggle>();
         toggle.Setting = setting;
         toggle.Screen = screen;
+        toggle.Label = button.GetComponentInChildren<Text>(includeInactive: true);
+    }
+
+    private static void DisplayToggleRow(Transform page, string name, string label, string key)
+    {
+        var button = ToggleRow(page, name, label);
+        var toggle = button.GameObject.AddComponent<DisplayToggle>();
+        toggle.Key = key;
         toggle.Label = button.GetComponentInChildren<Text>(includeInactive: true);
     }
 

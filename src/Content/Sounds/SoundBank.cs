@@ -30,6 +30,27 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> Crack = Lazy("BoneCrack", BodySounds.BoneCrack);
     private static readonly Lazy<AudioClip> Scream = Lazy("CatchScream", BodySounds.CatchScream);
     private static readonly Lazy<AudioClip> Blow = Lazy("Hit", BodySounds.Hit);
+    private static readonly Lazy<AudioClip> Gusts = Lazy("Wind", AmbientSounds.Wind);
+    private static readonly Lazy<AudioClip[]> Tones = new(() =>
+    [
+        Make("RoomToneGround", AmbientSounds.RoomTone(0)),
+        Make("RoomToneUpper", AmbientSounds.RoomTone(1)),
+        Make("RoomToneCellar", AmbientSounds.RoomTone(2)),
+    ]);
+
+    private static readonly Lazy<AudioClip[]> Settling = new(() =>
+    [
+        Make("SettlingCreak0", AmbientSounds.SettlingCreak(0)),
+        Make("SettlingCreak1", AmbientSounds.SettlingCreak(1)),
+        Make("SettlingCreak2", AmbientSounds.SettlingCreak(2)),
+    ]);
+
+    private static readonly Lazy<AudioClip> Drop = Lazy("Drip", AmbientSounds.Drip);
+    private static readonly Lazy<AudioClip> Breathing = Lazy("Breath", () => AmbientSounds.Breath(muffled: false));
+    private static readonly Lazy<AudioClip> BreathingMuffled = Lazy("BreathMuffled", () => AmbientSounds.Breath(muffled: true));
+    private static readonly Lazy<AudioClip> Growling = Lazy("Growl", () => AmbientSounds.Growl(muffled: false));
+    private static readonly Lazy<AudioClip> GrowlingMuffled = Lazy("GrowlMuffled", () => AmbientSounds.Growl(muffled: true));
+    private static readonly Lazy<AudioClip> Stab = Lazy("Sting", AmbientSounds.Sting);
 
     /// <summary>Five footsteps on floorboards, alike but not the same.</summary>
     public static IReadOnlyList<AudioClip> WoodFootsteps => Footsteps.Value;
@@ -56,16 +77,46 @@ public static class SoundBank
 
     public static AudioClip Hit => Blow.Value;
 
+    /// <summary>Wind at the boarded windows, a loop.</summary>
+    public static AudioClip Wind => Gusts.Value;
+
+    /// <summary>The tone of each floor, loops: the ground floor, the upper floor, the cellar.</summary>
+    public static IReadOnlyList<AudioClip> RoomTones => Tones.Value;
+
+    /// <summary>Three creaks of the house settling.</summary>
+    public static IReadOnlyList<AudioClip> SettlingCreaks => Settling.Value;
+
+    public static AudioClip Drip => Drop.Value;
+
+    /// <summary>The enemy's breath, clear and as heard through a wall or a door.</summary>
+    public static AudioClip Breath => Breathing.Value;
+
+    public static AudioClip BreathMuffled => BreathingMuffled.Value;
+
+    /// <summary>The enemy's growl, clear and muffled.</summary>
+    public static AudioClip Growl => Growling.Value;
+
+    public static AudioClip GrowlMuffled => GrowlingMuffled.Value;
+
+    /// <summary>The stab of sound when the enemy first sees the player.</summary>
+    public static AudioClip Sting => Stab.Value;
+
+    /// <summary>The sounds that loop and so meet their own start instead of dying away.</summary>
+    public static IEnumerable<AudioClip> Loops => [HeartbeatDrone, Wind, .. RoomTones];
+
     /// <summary>Synthesises each sound not yet made, one a call, so a load can show a frame between them.</summary>
     public static IReadOnlyList<Action> Synthesisers { get; } =
     [
-        () => _ = WoodFootsteps, () => _ = DoorCreak, () => _ = DoorSlam, () => _ = LockRattle, () => _ = UnlockClick,
-        () => _ = Pickup, () => _ = HeartbeatDrone, () => _ = BoneCrack, () => _ = CatchScream, () => _ = Hit,
+        () => _ = WoodFootsteps, () => _ = DoorCreak, () => _ = FloorboardCreak, () => _ = DoorSlam, () => _ = LockRattle,
+        () => _ = UnlockClick, () => _ = Pickup, () => _ = HeartbeatDrone, () => _ = BoneCrack, () => _ = CatchScream,
+        () => _ = Hit, () => _ = Wind, () => _ = RoomTones, () => _ = SettlingCreaks, () => _ = Drip,
+        () => _ = Breath, () => _ = BreathMuffled, () => _ = Growl, () => _ = GrowlMuffled, () => _ = Sting,
     ];
 
     /// <summary>Every sound of the bank, footsteps first.</summary>
     public static IEnumerable<AudioClip> All =>
-        [.. WoodFootsteps, DoorCreak, FloorboardCreak, DoorSlam, LockRattle, UnlockClick, Pickup, HeartbeatDrone, BoneCrack, CatchScream, Hit];
+        [.. WoodFootsteps, DoorCreak, FloorboardCreak, DoorSlam, LockRattle, UnlockClick, Pickup, HeartbeatDrone, BoneCrack, CatchScream, Hit,
+            Wind, .. RoomTones, .. SettlingCreaks, Drip, Breath, BreathMuffled, Growl, GrowlMuffled, Sting];
 
     private static Lazy<AudioClip> Lazy(string name, Func<float[]> make) => new(() => Make(name, make()));
 

@@ -68,8 +68,8 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
 
         if (path is not null)
         {
-            // Latin-1 covers the game's texts; the atlas is drawn scaled, so it gets mipmaps for small sizes.
-            var codepoints = Enumerable.Range(32, 224).ToArray();
+            // Latin-1 and the captions' dash cover the game's texts; the atlas is drawn scaled, so it gets mipmaps for small sizes.
+            int[] codepoints = [.. Enumerable.Range(32, 224), '—'];
             var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {

@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Creakhouse.Platform.Core;
 
 /// <summary>
-/// How failing entry points reach the log without flooding it: the first failure of each kind (component,
-/// entry point, exception type) is written with its stack; repeats are counted and summed up in one line
-/// at most every <see cref="SummaryInterval"/> seconds of unscaled time, and once more at exit.
+/// How failing entry points reach the log without flooding it: the first failure of each kind (component
+/// type and object name, entry point, exception type) is written with its stack; repeats are counted and
+/// summed up in one line at most every <see cref="SummaryInterval"/> seconds of unscaled time, and once
+/// more at exit. Kinds are kept by name, so a failing component holds no scene alive after it is gone.
 /// </summary>
 internal sealed class FailureReport
 {
@@ -14,7 +15,7 @@ internal sealed class FailureReport
 
     private readonly Log _log;
     private readonly Clock _clock;
-    private readonly Dictionary<(Component Component, string Entry, Type Exception), Repeats> _kinds = [];
+    private readonly Dictionary<Kind, Repeats> _kinds = [];
 
     public FailureReport(Log log, Clock clock)
     {
@@ -24,12 +25,12 @@ internal sealed class FailureReport
 
     public void Failed(Exception e, Component c, string entry)
     {
-        var key = (c, entry, e.GetType());
+        var key = new Kind(c.GetType().Name, c.GameObject.Name, entry, e.GetType().Name);
         double now = _clock.UnscaledTimeExact;
         if (!_kinds.TryGetValue(key, out var repeats))
         {
             _kinds[key] = new Repeats(now);
-            _log.Error($"{Describe(c, entry)} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            _log.Error($"{key.Where} failed: {key.Exception}: {e.Message}\n{e.StackTrace}");
             return;
         }
 
@@ -52,15 +53,18 @@ internal sealed class FailureReport
         }
     }
 
-    private static string Describe(Component c, string entry) => $"{c.GetType().Name}.{entry} on '{c.GameObject.Name}'";
-
-    private void Summarise((Component Component, string Entry, Type Exception) key, Repeats repeats, double now)
+    private void Summarise(Kind key, Repeats repeats, double now)
     {
         _log.Error(string.Create(
             CultureInfo.InvariantCulture,
-            $"{Describe(key.Component, key.Entry)} failed again {repeats.Count} times ({key.Exception.Name}) in the last {now - repeats.SummedAt:F1} s"));
+            $"{key.Where} failed again {repeats.Count} times ({key.Exception}) in the last {now - repeats.SummedAt:F1} s"));
         repeats.Count = 0;
         repeats.SummedAt = now;
+    }
+
+    private readonly record struct Kind(string Component, string Object, string Entry, string Exception)
+    {
+        public string Where => $"{Component}.{Entry} on '{Object}'";
     }
 
     private sealed class Repeats(double summedAt)

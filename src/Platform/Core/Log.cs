@@ -93,7 +93,7 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>The message with every lone surrogate written as its \u escape, so no encoder can refuse it.</summary>
-    internal static string Escape(string message)
+    private static string Escape(string message)
     {
         int first = FirstLoneSurrogate(message, 0);
         if (first < 0)

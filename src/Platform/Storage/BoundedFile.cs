@@ -49,9 +49,12 @@ public static class BoundedFile
         if (fd < 0)
         {
             int error = Marshal.GetLastPInvokeError();
-            throw error is 13 or 1
-                ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
-                : new IOException($"{path} could not be opened: {Marshal.GetPInvokeErrorMessage(error)}");
+            throw error switch
+            {
+                Posix.AccessDenied or Posix.NotPermitted => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+                Posix.NoSuchFile => new FileNotFoundException($"Could not find file '{path}'.", path),
+                _ => new IOException($"{path} could not be opened: {Marshal.GetPInvokeErrorMessage(error)}"),
+            };
         }
 
         return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 0);

@@ -6,6 +6,9 @@ namespace Creakhouse.Platform.Storage;
 internal static class Posix
 {
     public const int ReadOnly = 0;
+    public const int NotPermitted = 1;
+    public const int NoSuchFile = 2;
+    public const int AccessDenied = 13;
     public const int InvalidArgument = 22;
     public static readonly int DirectoryFlag = OperatingSystem.IsMacOS() ? 0x100000 : 0x10000;
 

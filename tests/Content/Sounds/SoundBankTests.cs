@@ -27,7 +27,8 @@ public class SoundBankTests
         Assert.InRange(clip.Length, 0.2f, 4.01f);
 
         // Ends die away (or, for the loop, meet the start), so nothing clicks.
-        Assert.True(MathF.Abs(samples[^1] - (name == "HeartbeatDrone" ? samples[0] : 0f)) < 0.02f);
+        bool loops = SoundBank.Loops.Any(c => c.Name == name);
+        Assert.True(MathF.Abs(samples[^1] - (loops ? samples[0] : 0f)) < 0.02f);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Rendering;
+using Creakhouse.Platform.Storage;
 using Creakhouse.Platform.UI;
 using Creakhouse.Tests.Game.Level;
 
@@ -30,6 +31,9 @@ public sealed class SettingsScreenTests : IDisposable
         { "Look/Head Bob", null, "head bob" },
         { "Picture/Brightness", 1f, "brightness" },
         { "Picture/Brightness", 0f, "darkness" },
+        { "Picture/Full Screen", null, "full screen" },
+        { "Picture/VSync", null, "vertical sync" },
+        { "Picture/Frame Cap", null, "frame cap" },
         { "Interface/Captions", null, "captions" },
         { "Interface/Caption Size", 34f, "caption size" },
         { "Interface/Interface Scale", 1.25f, "interface scale" },
@@ -116,6 +120,9 @@ public sealed class SettingsScreenTests : IDisposable
             "head bob" => level.Player.cameraMoveAnimName == PlayerBuilder.SteadyWalkClip,
             "brightness" => runtime.Rendering.GammaExponent < 0.99f,
             "darkness" => runtime.Rendering.GammaExponent > 1.01f,
+            "full screen" => DisplaySettings.Fullscreen(runtime.Prefs),
+            "vertical sync" => DisplaySettings.VSync(runtime.Prefs),
+            "frame cap" => DisplaySettings.FrameCap(runtime.Prefs) == 120,
             "captions" => captions.Shown,
             "caption size" => Near(captions.TextSize, 34f),
             "interface scale" => Near(runtime.Ui.InterfaceScale, 1.25f),

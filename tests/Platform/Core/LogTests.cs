@@ -176,6 +176,22 @@ public class LogTests
         Assert.Equal(1, runtime.Log.Count("failed again 1 times (ArgumentException)"));
     }
 
+    [Fact]
+    public void The_same_failure_in_a_scene_opened_again_is_counted_with_the_first()
+    {
+        var runtime = new Runtime();
+        for (int open = 0; open < 3; open++)
+        {
+            runtime.Scenes.Open("Fixture", s => s.CreateObject("bad").AddComponent<FailsEveryFrame>());
+            runtime.Step(Dt);
+        }
+
+        runtime.Dispose();
+
+        Assert.Equal(1, runtime.Log.Count("FailsEveryFrame.Update on 'bad' failed: InvalidOperationException"));
+        Assert.Equal(1, runtime.Log.Count("FailsEveryFrame.Update on 'bad' failed again 2 times"));
+    }
+
     private static int Repeats(string summary)
     {
         const string again = " failed again ";
