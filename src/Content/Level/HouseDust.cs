@@ -18,7 +18,7 @@ public static class HouseDust
 
     public static void Build(Scene scene, Transform parent)
     {
-        var dust = new Material("Dust") { Color = new Color(0.7f, 0.66f, 0.6f), Emission = new Color(0.03f, 0.028f, 0.025f) };
+        var dust = new Material("Dust") { Color = new Color(0.5f, 0.47f, 0.42f), Emission = new Color(0.012f, 0.011f, 0.01f) };
         Cloud(scene, parent, dust, "HallDust", new Vector3(0f, 2.6f, 4f), new Vector3(5f, 4f, 6f), 1, 2.5f);
         Cloud(scene, parent, dust, "LivingDust", new Vector3(-6.5f, 1.5f, 4f), new Vector3(5f, 2.5f, 6f), 2, -2f);
         Cloud(scene, parent, dust, "LandingDust", new Vector3(0f, Upper + 1.5f, 11f), new Vector3(5f, 2.5f, 8f), 3, 2f);
@@ -49,25 +49,28 @@ public static class HouseDust
         obj.AddComponent<SlowTurn>().DegreesPerSecond = turn;
     }
 
-    /// <summary>Two crossed squares: a speck looks the same from every side, at a third of a cube's cost.</summary>
+    /// <summary>
+    /// A tiny eight-faced grain: round enough from every side to read as a speck, where crossed squares
+    /// showed their edges as a cross of bright pixels close to the eye.
+    /// </summary>
     private static void Speck(MeshBuilder b, Vector3 at, float half)
     {
-        Square(b, at, Vector3.UnitX * half, Vector3.UnitY * half, Vector3.UnitZ);
-        Square(b, at, Vector3.UnitZ * half, Vector3.UnitY * half, Vector3.UnitX);
-        Square(b, at, Vector3.UnitX * half, Vector3.UnitZ * half, Vector3.UnitY);
-    }
-
-    private static void Square(MeshBuilder b, Vector3 at, Vector3 u, Vector3 v, Vector3 normal)
-    {
-        // Both faces, so the speck is seen from behind as well.
-        foreach (var n in (ReadOnlySpan<Vector3>)[normal, -normal])
+        ReadOnlySpan<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        int start = b.VertexCount;
+        foreach (var axis in axes)
         {
-            int start = b.VertexCount;
-            b.AddVertex(at - u - v, n, Vector2.Zero);
-            b.AddVertex(at + u - v, n, Vector2.UnitX);
-            b.AddVertex(at - u + v, n, Vector2.UnitY);
-            b.AddVertex(at + u + v, n, Vector2.One);
-            b.AddQuad(start, start + 1, start + 2, start + 3);
+            b.AddVertex(at + (axis * half), axis, Vector2.Zero);
+        }
+
+        for (int x = 0; x < 2; x++)
+        {
+            for (int y = 2; y < 4; y++)
+            {
+                for (int z = 4; z < 6; z++)
+                {
+                    b.AddTriangle(start + x, start + y, start + z);
+                }
+            }
         }
     }
 

@@ -165,18 +165,23 @@ public static class HouseLayout
         }
     }
 
-    /// <summary>Two jambs and a lintel standing a little proud of both faces of the wall, outside the opening.</summary>
+    /// <summary>
+    /// Two jambs and a lintel across their tops standing a little proud of both faces of the wall round
+    /// the opening. Their inner faces stand a few millimetres into the opening: laid on the wall's own cut
+    /// faces, the two would fight for the same pixels and stripe the frame.
+    /// </summary>
     private static void DoorFrame(HouseBlocks b, HouseMaterials m, string name, Doorway d)
     {
         const float width = 0.09f;
         const float half = 0.135f;
+        const float inset = 0.006f;
         var along = d.Along;
         var across = new Vector3(along.Z, 0f, along.X);
         var bottom = d.Hinge;
         var far = d.Hinge + (along * d.Width);
         float top = d.Hinge.Y + d.Height + width;
-        b.Trim(name + "A", m.DarkWood, bottom - (along * width) - (across * half), (bottom + (across * half)) with { Y = top });
-        b.Trim(name + "B", m.DarkWood, far - (across * half), (far + (along * width) + (across * half)) with { Y = top });
-        b.Trim(name + "Top", m.DarkWood, (bottom - (across * half)) with { Y = top - width }, (far + (across * half)) with { Y = top });
+        b.Trim(name + "A", m.DarkWood, bottom - (along * width) - (across * half), (bottom + (along * inset) + (across * half)) with { Y = top });
+        b.Trim(name + "B", m.DarkWood, far - (along * inset) - (across * half), (far + (along * width) + (across * half)) with { Y = top });
+        b.Trim(name + "Top", m.DarkWood, (bottom - (along * width) - (across * half)) with { Y = top - width - inset }, (far + (along * width) + (across * half)) with { Y = top });
     }
 }

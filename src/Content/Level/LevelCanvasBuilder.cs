@@ -238,7 +238,7 @@ public static class LevelCanvasBuilder
         {
             var box = UiFactory.CreateImage("Line" + i, holder.Transform, new Color(0f, 0f, 0f, 0.62f));
             box.RaycastTarget = false;
-            box.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f + (i * 44f)), new Vector2(860f, 39f));
+            box.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CaptionBoard.BottomLine + (i * 44f)), new Vector2(860f, 39f));
             var text = UiFactory.CreateText("Text", box.Transform, "", 26f, Ink);
             text.RectTransform.Stretch();
             box.GameObject.SetActive(false);

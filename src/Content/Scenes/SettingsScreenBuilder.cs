@@ -154,7 +154,7 @@ public static class SettingsScreenBuilder
         for (int i = 0; i < Controls.Length; i++)
         {
             var (action, name) = Controls[i];
-            float y = 130f - (i * 40f);
+            float y = 130f - (i * 38f);
             MenuKit.Label(page, name + " Action", name, 22f, MenuKit.Ink, new Vector2(-300f, y), new Vector2(340f, 36f), TextAnchor.MiddleLeft);
             var key = MenuKit.Button(page, name + " Key", "", new Vector2(60f, y), new Vector2(220f, 34f), EventCall.To<ControlsPage>(page.GameObject, nameof(Game.Settings.ControlsPage.ChooseKey), i));
             var pad = MenuKit.Button(page, name + " Pad", "", new Vector2(300f, y), new Vector2(200f, 34f), EventCall.To<ControlsPage>(page.GameObject, nameof(Game.Settings.ControlsPage.ChoosePadButton), i));
@@ -162,7 +162,7 @@ public static class SettingsScreenBuilder
             controls.Rows.Add(new ControlRow(action, name, ButtonText(key, 22f), ButtonText(pad, 22f)));
         }
 
-        controls.Notice = MenuKit.Label(page, "Notice", "", 22f, MenuKit.Bone, new Vector2(0f, -215f), new Vector2(960f, 34f));
+        controls.Notice = MenuKit.Label(page, "Notice", "", 22f, MenuKit.Bone, new Vector2(0f, -222f), new Vector2(960f, 34f));
         MenuKit.Button(page, "Reset", "Reset to defaults", new Vector2(-330f, -270f), new Vector2(280f, 52f), EventCall.To<ControlsPage>(page.GameObject, nameof(Game.Settings.ControlsPage.ResetToDefaults)));
     }
 

@@ -13,6 +13,9 @@ public sealed class CaptionBoard : Behaviour
 {
     public const int MaxLines = 3;
 
+    /// <summary>The lowest line's height over the foot of the screen, clear of the level's opening hint.</summary>
+    public const float BottomLine = 100f;
+
     /// <summary>How long a line stays after its sound ends, in seconds of frame time.</summary>
     public const float Linger = 1f;
 
@@ -130,7 +133,7 @@ public sealed class CaptionBoard : Behaviour
                 text.FontSize = TextSize;
                 var size = box.RectTransform.SizeDelta;
                 box.RectTransform.SizeDelta = new System.Numerics.Vector2(size.X, TextSize * 1.5f);
-                box.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, 24f + (i * TextSize * 1.7f));
+                box.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, BottomLine + (i * TextSize * 1.7f));
             }
         }
     }

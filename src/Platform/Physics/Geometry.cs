@@ -523,57 +523,63 @@ internal static class Geometry
         return denominator < 1e-12f ? t0 : System.Math.Clamp(numerator / denominator, t0, t1);
     }
 
-    /// <summary>Closest points of two segments (Ericson, Real-Time Collision Detection 5.1.9).</summary>
+    /// <summary>
+    /// Closest points of two segments (Ericson, Real-Time Collision Detection 5.1.9). The products are taken
+    /// in double: in float, a short or nearly point-like segment makes the crossing term vanish into rounding
+    /// and the pair is wrongly taken as parallel.
+    /// </summary>
     private static void ClosestSegmentSegment(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
     {
         var d1 = q1 - p1;
         var d2 = q2 - p2;
         var r = p1 - p2;
-        float a = Vector3.Dot(d1, d1);
-        float e = Vector3.Dot(d2, d2);
-        float f = Vector3.Dot(d2, r);
-        float s;
-        float t;
-        if (a <= 1e-12f && e <= 1e-12f)
+        double a = Dot(d1, d1);
+        double e = Dot(d2, d2);
+        double f = Dot(d2, r);
+        double s;
+        double t;
+        if (a <= 1e-12 && e <= 1e-12)
         {
             c1 = p1;
             c2 = p2;
             return;
         }
 
-        if (a <= 1e-12f)
+        if (a <= 1e-12)
         {
-            s = 0f;
-            t = System.Math.Clamp(f / e, 0f, 1f);
+            s = 0;
+            t = System.Math.Clamp(f / e, 0, 1);
         }
         else
         {
-            float c = Vector3.Dot(d1, r);
-            if (e <= 1e-12f)
+            double c = Dot(d1, r);
+            if (e <= 1e-12)
             {
-                t = 0f;
-                s = System.Math.Clamp(-c / a, 0f, 1f);
+                t = 0;
+                s = System.Math.Clamp(-c / a, 0, 1);
             }
             else
             {
-                float b = Vector3.Dot(d1, d2);
-                float denominator = (a * e) - (b * b);
-                s = denominator > 1e-12f ? System.Math.Clamp(((b * f) - (c * e)) / denominator, 0f, 1f) : 0f;
+                double b = Dot(d1, d2);
+                double denominator = (a * e) - (b * b);
+                s = denominator > 1e-12 * a * e ? System.Math.Clamp(((b * f) - (c * e)) / denominator, 0, 1) : 0;
                 t = ((b * s) + f) / e;
-                if (t < 0f)
+                if (t < 0)
                 {
-                    t = 0f;
-                    s = System.Math.Clamp(-c / a, 0f, 1f);
+                    t = 0;
+                    s = System.Math.Clamp(-c / a, 0, 1);
                 }
-                else if (t > 1f)
+                else if (t > 1)
                 {
-                    t = 1f;
-                    s = System.Math.Clamp((b - c) / a, 0f, 1f);
+                    t = 1;
+                    s = System.Math.Clamp((b - c) / a, 0, 1);
                 }
             }
         }
 
-        c1 = p1 + (d1 * s);
-        c2 = p2 + (d2 * t);
+        c1 = p1 + (d1 * (float)s);
+        c2 = p2 + (d2 * (float)t);
     }
+
+    private static double Dot(Vector3 u, Vector3 v) => ((double)u.X * v.X) + ((double)u.Y * v.Y) + ((double)u.Z * v.Z);
 }

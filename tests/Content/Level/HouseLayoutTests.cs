@@ -2,6 +2,7 @@ using System.Numerics;
 using Creakhouse.Content.Level;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 using static Creakhouse.Content.Level.HouseAnchors;
 
 namespace Creakhouse.Tests.Content.Level;
@@ -143,5 +144,50 @@ public class HouseLayoutTests(HouseFixture house) : IClassFixture<HouseFixture>
             Assert.True(house.Runtime.Physics.Raycast(view.Eye, -Vector3.UnitY, out var floor, 2f), $"{view.Room}: no floor under the eye");
             Assert.InRange(view.Eye.Y - floor.Point.Y, 1.4f, 1.8f);
         }
+    }
+
+    [Fact]
+    public void No_door_frame_lays_a_face_on_a_face_of_a_wall_where_the_two_would_stripe()
+    {
+        var boxes = new List<MeshRenderer>();
+        house.Scene.Roots.Single(r => r.GameObject.Name == HouseScene.Name).GameObject.GetComponentsInChildren(boxes);
+        var frames = boxes.Where(r => r.GameObject.Name.Contains("Frame", StringComparison.Ordinal)).Select(Bounds).ToList();
+        var walls = boxes.Where(r => r.GameObject.GetComponent<BoxCollider>() is not null).Select(Bounds).ToList();
+        Assert.NotEmpty(frames);
+
+        foreach (var frame in frames)
+        {
+            foreach (var wall in walls)
+            {
+                for (int axis = 0; axis < 3; axis++)
+                {
+                    // Feet on a floor share the floor's level with the wall's, out of sight under both.
+                    bool onFloor = axis == 1 && (ReadOnlySpan<float>)[Ground, Upper, Basement] is var floors && floors.Contains(frame.Min.Y);
+                    bool sharesMin = !onFloor && MathF.Abs(frame.Min[axis] - wall.Min[axis]) < 1e-3f;
+                    bool sharesMax = MathF.Abs(frame.Max[axis] - wall.Max[axis]) < 1e-3f;
+                    Assert.False((sharesMin || sharesMax) && Overlap(frame, wall, axis), $"a frame at {frame.Min}-{frame.Max} shares a face with a wall at {wall.Min}-{wall.Max}");
+                }
+            }
+        }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer box)
+    {
+        var t = box.Transform;
+        return (t.Position - (t.LossyScale * 0.5f), t.Position + (t.LossyScale * 0.5f));
+    }
+
+    /// <summary>Whether two boxes overlap in the two axes other than <paramref name="axis"/>, by more than a sliver.</summary>
+    private static bool Overlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b, int axis)
+    {
+        for (int other = 0; other < 3; other++)
+        {
+            if (other != axis && MathF.Min(a.Max[other], b.Max[other]) - MathF.Max(a.Min[other], b.Min[other]) < 1e-3f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }
