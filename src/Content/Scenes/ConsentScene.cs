@@ -53,6 +53,7 @@ public static class ConsentScene
 
         var accept = MenuKit.Button(holder, "Accept", "Accept and play", new Vector2(0f, -190f), new Vector2(360f, 72f), EventCall.To<Privacy_Policy>(gate, nameof(Privacy_Policy.Accept)));
         accept.GetComponent<Image>()!.Color = MenuKit.Blood;
+        accept.FocusFirst = true;
         return panel.GameObject;
     }
 

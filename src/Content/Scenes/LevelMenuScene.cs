@@ -153,7 +153,7 @@ public static class LevelMenuScene
         var holder = panel.Transform;
         MenuKit.Button(holder, "Story", "Story", new Vector2(0f, 60f), WideButton, Call(h, nameof(MainMenuHandler.Mode_selec), 0));
         MenuKit.Button(holder, "Hunt", "Hunt", new Vector2(0f, -10f), WideButton, Call(h, nameof(MainMenuHandler.Mode_selec), 1));
-        MenuKit.Button(holder, "Back", "Back", new Vector2(0f, -150f), SmallButton, Call(h, nameof(MainMenuHandler.Mode_back)));
+        MenuKit.Button(holder, "Back", "Back", new Vector2(0f, -150f), SmallButton, Call(h, nameof(MainMenuHandler.Mode_back))).IsBack = true;
         return panel;
     }
 
@@ -180,7 +180,7 @@ public static class LevelMenuScene
 
         var unlock = MenuKit.Button(holder, "Unlock Level 2", "Unlock level 2 (bonus)", new Vector2(0f, -110f), WideButton, Call(h, nameof(MainMenuHandler.WatchVideoCallLevel), 2));
         unlock.OnClick.Add(Call(h, nameof(MainMenuHandler.levelunlock)));
-        MenuKit.Button(holder, "Back", "Back", new Vector2(0f, -190f), SmallButton, Call(h, nameof(MainMenuHandler.Level_back)));
+        MenuKit.Button(holder, "Back", "Back", new Vector2(0f, -190f), SmallButton, Call(h, nameof(MainMenuHandler.Level_back))).IsBack = true;
         panel.AddComponent<SmallBanner>().SmallBannerBool = true;
         return panel;
     }
@@ -232,7 +232,7 @@ public static class LevelMenuScene
         handler.buyvchl = buy.GameObject;
         handler.Selectbtnvchl = MenuKit.Button(holder, "Select", "Select", new Vector2(0f, -285f), SmallButton, Call(h, nameof(MainMenuHandler.Vchl_Select))).GameObject;
 
-        MenuKit.Button(holder, "Back", "Back", new Vector2(-480f, -285f), SmallButton, Call(h, nameof(MainMenuHandler.Car_back)));
+        MenuKit.Button(holder, "Back", "Back", new Vector2(-480f, -285f), SmallButton, Call(h, nameof(MainMenuHandler.Car_back))).IsBack = true;
         MenuKit.Button(holder, "Bonus Coins", "Bonus: 200 coins", new Vector2(440f, -230f), new Vector2(300f, 48f), Call(h, nameof(MainMenuHandler.UpgradeVideo)));
         MenuKit.Button(holder, "Free Vehicle", "Bonus: this one free", new Vector2(440f, -285f), new Vector2(300f, 48f), Call(h, nameof(MainMenuHandler.Vchl_BuyReward)));
         panel.GameObject.SetActive(false);

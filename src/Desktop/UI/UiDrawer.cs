@@ -19,6 +19,8 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
     private const int FontAtlasSize = 64;
     private const int RadialSegments = 96;
 
+    private static readonly Color FocusColor = new(235, 225, 200, 255);
+
     private Font _font;
     private bool _fontReady;
     private bool _ownsFont;
@@ -34,6 +36,11 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         for (int i = 0; i < ui.Canvases.Count; i++)
         {
             DrawTree(ui.Canvases[i].Transform);
+        }
+
+        if (ui.FocusShown?.GetComponent<RectTransform>() is { } focused)
+        {
+            DrawFocusRing(focused);
         }
     }
 
@@ -108,6 +115,22 @@ public sealed class UiDrawer : IScreenLayer, IDisposable
         {
             DrawTree(transform.GetChild(i));
         }
+    }
+
+    /// <summary>A ring just outside the control the keys would press.</summary>
+    private void DrawFocusRing(RectTransform rect)
+    {
+        const float Margin = 5f;
+        var r = rect.Rect;
+        var toWorld = rect.Transform.LocalToWorld;
+        var a = ToScreen(toWorld, new Vector2(r.XMin - Margin, r.YMin - Margin));
+        var b = ToScreen(toWorld, new Vector2(r.XMax + Margin, r.YMin - Margin));
+        var c = ToScreen(toWorld, new Vector2(r.XMax + Margin, r.YMax + Margin));
+        var d = ToScreen(toWorld, new Vector2(r.XMin - Margin, r.YMax + Margin));
+        Raylib.DrawLineEx(a, b, 3f, FocusColor);
+        Raylib.DrawLineEx(b, c, 3f, FocusColor);
+        Raylib.DrawLineEx(c, d, 3f, FocusColor);
+        Raylib.DrawLineEx(d, a, 3f, FocusColor);
     }
 
     private void DrawImage(Image image, RectTransform rect)

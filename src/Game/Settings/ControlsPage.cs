@@ -82,6 +82,7 @@ public sealed class ControlsPage : Behaviour
         _waitingRow = row;
         _waitingForPad = pad;
         _waitFrom = Time.FrameCount;
+        Runtime.Ui.KeysTaken = true;
         var label = pad ? Rows[row].PadLabel : Rows[row].KeyLabel;
         if (label is not null)
         {
@@ -126,7 +127,11 @@ public sealed class ControlsPage : Behaviour
         ShowBindings();
     }
 
-    private void StopWaiting() => _waitingRow = NoRow;
+    private void StopWaiting()
+    {
+        _waitingRow = NoRow;
+        Runtime.Ui.KeysTaken = false;
+    }
 
     private string NameOf(InputAction action)
     {

@@ -26,6 +26,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>Takes the keys' focus first when its panel comes up, before the controls built ahead of it.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The graphic that shows the tints; the object's own graphic when left unset.</summary>
     public Graphic? TargetGraphic { get; set; }
 

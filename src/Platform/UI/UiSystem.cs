@@ -7,19 +7,21 @@ namespace Creakhouse.Platform.UI;
 /// <summary>
 /// The user interface of the live scenes: it lays out every enabled canvas for the window and, in the
 /// input phase of each frame, hands the pointers' down, drag, up, click, enter and exit to the topmost
-/// graphic under each pointer, and the arrow keys to the focused control.
+/// graphic under each pointer, and the keys and pad to the focused control (<see cref="MenuFocus"/>).
 /// </summary>
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly PointerState[] _pointers = new PointerState[DeviceFrame.MaxTouches];
+    private readonly MenuFocus _focus;
     private DeviceFrame _previous;
     private float _interfaceScale = 1f;
 
     internal UiSystem(Runtime runtime)
     {
         _runtime = runtime;
+        _focus = new MenuFocus(this);
         for (int i = 0; i < _pointers.Length; i++)
         {
             _pointers[i] = new PointerState(i);
@@ -40,6 +42,15 @@ public sealed class UiSystem
     public Selectable? Selected { get; private set; }
 
     public void Select(Selectable? selectable) => Selected = selectable;
+
+    /// <summary>
+    /// Set by a control that waits for a key or pad button of its own (a rebinding): the focus then neither
+    /// moves nor presses, so the press reaches that control alone.
+    /// </summary>
+    public bool KeysTaken { get; set; }
+
+    /// <summary>The control the keys move and press, drawn with a ring; null while the pointer is locked or no control is on screen.</summary>
+    public Selectable? FocusShown => _focus.Shown is { IsActiveAndEnabled: true } shown ? shown : null;
 
     /// <summary>Lays out every enabled canvas for a window of this size; allocates nothing once running.</summary>
     public void Layout(int width, int height)
@@ -108,6 +119,8 @@ public sealed class UiSystem
         {
             MoveFocusedSlider(devices);
         }
+
+        _focus.Step(devices, _previous, !covered && !_runtime.App.CursorLocked, KeysTaken);
 
         _previous = devices;
     }
