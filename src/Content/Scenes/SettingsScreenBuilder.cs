@@ -70,7 +70,7 @@ public static class SettingsScreenBuilder
         BuildPicture(screen);
         BuildInterface(screen);
         BuildControls(screen);
-        MenuKit.Button(panel.Transform, "Back", "Back", new Vector2(380f, -270f), new Vector2(220f, 52f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.Close)));
+        MenuKit.Button(panel.Transform, "Back", "Back", new Vector2(380f, -270f), new Vector2(220f, 52f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.Close))).IsBack = true;
         panel.GameObject.SetActive(false);
         return (screen, volume, sensitivity);
     }

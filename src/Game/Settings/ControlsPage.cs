@@ -49,8 +49,16 @@ public sealed class ControlsPage : Behaviour
 
     protected override void Update()
     {
+        if (!IsWaiting)
+        {
+            return;
+        }
+
+        // While it waits, a key pressed for binding does nothing else (Escape does not leave the pause).
+        Input.HoldDevicesUntilReleased();
+
         // The press that chose the row is not its new binding.
-        if (!IsWaiting || Time.FrameCount <= _waitFrom)
+        if (Time.FrameCount <= _waitFrom)
         {
             return;
         }

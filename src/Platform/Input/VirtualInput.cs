@@ -162,7 +162,8 @@ public sealed class VirtualInput
     {
         _inputPhase = true;
         bool locked = _app.CursorLocked;
-        _devicesHeld &= devices.Keys != UInt128.Zero || devices.PadButtons != 0 || devices.PointerButtons != 0;
+        _devicesHeld &= devices.Keys != UInt128.Zero || devices.PadButtons != 0 || devices.PointerButtons != 0
+            || devices.KeysPressed != UInt128.Zero || devices.PadButtonsPressed != 0 || devices.PointerButtonsPressed != 0;
         Devices.Feed(devices, locked, _clock.UnscaledDeltaTime, covered || _devicesHeld);
         ReadPointers(devices, locked, covered);
         ReadPresses(devices, covered);

@@ -47,6 +47,33 @@ public sealed class ControlsPageTests
     }
 
     [Fact]
+    public void Chosen_and_bound_with_the_keys_alone_while_escape_only_gives_up_the_wait()
+    {
+        var level = OpenControls();
+        var crouch = level.Runtime.Scenes.ActiveScene.Find(Page + "/Crouch Key")!.GetComponent<Button>()!;
+        level.Runtime.Ui.Select(crouch);
+        Frame(level);
+        Frame(level, DeviceKey.Enter);
+        Frame(level);
+        Assert.Equal("Press a key", Label(level, "Crouch Key"));
+
+        Frame(level, DeviceKey.Escape);
+        Frame(level);
+        Assert.True(level.Control.pause);
+        Assert.True(level.Runtime.Scenes.ActiveScene.Find(Page)!.ActiveInHierarchy);
+        Assert.Equal("C", Label(level, "Crouch Key"));
+
+        Frame(level, DeviceKey.Enter);
+        Frame(level);
+        Frame(level, DeviceKey.Z);
+        Frame(level);
+
+        Assert.Equal(DeviceKey.Z, Rebinding.PrimaryKey(level.Runtime.Input.Devices.Bindings, new InputAction("Crouch")));
+        Assert.Equal("Crouch: Z.", Notice(level));
+        Assert.True(level.Control.pause);
+    }
+
+    [Fact]
     public void A_pad_button_is_bound_by_pressing_it_and_reset_brings_every_default_back()
     {
         var level = OpenControls();

@@ -104,6 +104,29 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(level.Runtime.Audio.VoiceCount > before);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_the_head_bob_the_head_holds_still_while_the_steps_go_on(bool bob)
+    {
+        GameSettings.HeadBob.Store(new Prefs(DataPaths.InOneFolder(_dir).PrefsFile, new Log()), bob ? 1f : 0f);
+        var level = LevelFixture.Open(dataDir: _dir).PastIntro();
+        var head = level.Player.cameraTransform.Find("Head")!;
+        var steps = level.Runtime.Audio.Backend as RecordingAudioBackend;
+        int before = steps!.Sounds.Count(s => s.Source == level.Player.GetComponent<AudioSource>());
+        float furthest = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            level.Runtime.Input.SetAxis("Vertical", 1f);
+            level.Run(LevelFixture.Dt);
+            furthest = MathF.Max(furthest, head.LocalPosition.Length());
+        }
+
+        Assert.Equal(bob, furthest > 0.03f);
+        Assert.True(steps.Sounds.Count(s => s.Source == level.Player.GetComponent<AudioSource>()) >= before + 2);
+        level.Runtime.Dispose();
+    }
+
     private static bool Holds(LevelFixture level, string effect)
     {
         var runtime = level.Runtime;
