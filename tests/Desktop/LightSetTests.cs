@@ -63,6 +63,34 @@ public class LightSetTests
         Assert.Equal(10f, lights.SpotRanges[0]);
     }
 
+    /// <summary>Which of two spot lights casts shadows (none, the nearer, the farther), and whether the draw's first spot does.</summary>
+    public static TheoryData<bool, bool, bool> ShadowSpots => new()
+    {
+        { false, false, false },
+        { true, false, true },
+        { false, true, false },
+        { true, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShadowSpots))]
+    public void Only_a_shadow_casting_spot_laid_out_first_has_its_shadow_drawn(bool nearerShadows, bool fartherShadows, bool firstShadows)
+    {
+        var nearer = Lamp(new Vector3(0f, 0f, 1f), 10f);
+        var farther = Lamp(new Vector3(0f, 0f, 6f), 10f);
+        (nearer.Type, nearer.Shadows) = (LightType.Spot, nearerShadows);
+        (farther.Type, farther.Shadows) = (LightType.Spot, fartherShadows);
+        var lights = new LightSet();
+        lights.Choose(_runtime.Rendering.Lights, _camera, 16f / 9f);
+
+        lights.Select(new Vector3(-1f, -1f, 2f), new Vector3(1f, 1f, 3f));
+        Assert.Equal(firstShadows, lights.FirstSpotShadows);
+
+        // A draw that only the farther one reaches has that one first.
+        lights.Select(new Vector3(-1f, -1f, 14f), new Vector3(1f, 1f, 15f));
+        Assert.Equal(fartherShadows, lights.FirstSpotShadows);
+    }
+
     private Light Lamp(Vector3 at, float range)
     {
         var obj = _runtime.Scenes.ActiveScene.CreateObject("Lamp");

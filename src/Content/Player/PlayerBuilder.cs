@@ -151,6 +151,7 @@ public static class PlayerBuilder
         light.Intensity = 2.6f;
         light.Range = 14f;
         light.SpotAngle = 48f;
+        light.Shadows = true;
     }
 
     /// <summary>Hand clips move the hand about its place under the camera and bring it back there.</summary>

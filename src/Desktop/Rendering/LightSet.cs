@@ -28,6 +28,9 @@ public sealed class LightSet
 
     public int SpotCount { get; private set; }
 
+    /// <summary>Whether the first spot light the last <see cref="Select"/> laid out casts shadows.</summary>
+    public bool FirstSpotShadows { get; private set; }
+
     /// <summary>Which of the frame's lights the last <see cref="Select"/> handed out, one bit each.</summary>
     public int Selection { get; private set; } = -1;
 
@@ -92,6 +95,7 @@ public sealed class LightSet
         Selection = selection;
         PointCount = 0;
         SpotCount = 0;
+        FirstSpotShadows = false;
         for (int i = 0; i < _chosenCount; i++)
         {
             if ((selection & (1 << i)) == 0)
@@ -101,6 +105,7 @@ public sealed class LightSet
 
             if (_chosen[i].Type == LightType.Spot)
             {
+                FirstSpotShadows |= SpotCount == 0 && _chosen[i].Shadows;
                 WriteSpot(SpotCount++, _chosen[i]);
             }
             else

@@ -9,7 +9,7 @@ namespace Creakhouse.Desktop.Rendering;
 /// One compiled variant of the lit shader with its uniform locations. The camera's uniforms are set once
 /// per frame, the lights only when a draw is handed other lights than the last draw with this program.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _textureScale;
     private readonly int _emission;
@@ -26,6 +26,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _spotDirection;
     private readonly int _spotRange;
     private readonly int _spotCone;
+    private readonly int _lightVP;
+    private readonly int _lightClip;
     private int _lightsFrame = -1;
     private int _lightsSelection;
 
@@ -53,6 +55,11 @@ internal sealed class LitShader : IDisposable
         _spotDirection = Location("spotDirection");
         _spotRange = Location("spotRange");
         _spotCone = Location("spotCone");
+        _lightVP = Location("lightVP");
+        _lightClip = Location("lightClip");
+
+        // The shadow map is bound as the material's second map, so each draw binds it with the albedo.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
     }
 
     public ShaderKey Key { get; }
@@ -73,6 +80,16 @@ internal sealed class LitShader : IDisposable
         float end = MathF.Max(camera.FogEnd, camera.FogStart + 0.0001f);
         SetVector(_fogParams, new Vector3(camera.FogDensity, camera.FogStart, end));
         Raylib.SetShaderValue(Shader, _gammaExponent, gammaExponent, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The shadow map's view of the frame, for programs that cast the torch's shadow.</summary>
+    public void SetShadow(ShadowMap shadows)
+    {
+        if (_lightVP >= 0)
+        {
+            Raylib.SetShaderValueMatrix(Shader, _lightVP, shadows.LightViewProjection);
+            Raylib.SetShaderValue(Shader, _lightClip, shadows.Clip, ShaderUniformDataType.Vec2);
+        }
     }
 
     public void SetLights(int frame, LightSet lights)

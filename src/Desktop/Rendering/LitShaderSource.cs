@@ -8,7 +8,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// own light, fog by distance from the eye, then the player's brightness curve. A software rasteriser pays for every branch and loop
 /// test per pixel, so each mix of light counts and fog mode gets a program of its own with the loops
 /// unrolled and the unused parts left out. Untextured materials sample a white texture: one program
-/// for both halves the programs to compile.
+/// for both halves the programs to compile. Programs with a shadow take the first spot light (the
+/// torch) away where its shadow map says something stands nearer to it.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -80,6 +81,13 @@ internal static class LitShaderSource
         uniform vec2 spotCone[SPOT_LIGHTS];
         #endif
 
+        #if SHADOW
+        // The first spot light's depth map (see ShadowMap) and its view and projection.
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform vec2 lightClip;
+        #endif
+
         out vec4 finalColor;
 
         // (1 - d/range)^2: the light meets the dark smoothly at its range.
@@ -88,6 +96,39 @@ internal static class LitShaderSource
             float f = clamp(1.0 - distance / range, 0.0, 1.0);
             return f * f;
         }
+
+        #if SHADOW
+        // A depth from the map back to a distance from the light.
+        float lightDistance(float depth)
+        {
+            float z = depth * 2.0 - 1.0;
+            return 2.0 * lightClip.x * lightClip.y / (lightClip.y + lightClip.x - z * (lightClip.y - lightClip.x));
+        }
+
+        // How much of the first spot light reaches this pixel: 1 in its light, 0 behind something, between on
+        // a shadow's edge, from the four nearest texels of its map weighed by where the pixel falls among them.
+        float torchReach(float facing)
+        {
+            vec4 clip = lightVP * vec4(fragPosition, 1.0);
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (clip.w <= 0.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+            {
+                return 1.0;
+            }
+
+            // Farther for faces turned from the light, whose texels stretch over more depth.
+            float distance = lightDistance(p.z) - 0.02 - 0.05 * (1.0 - facing);
+            vec2 texel = p.xy * SHADOW_SIZE - 0.5;
+            vec2 f = fract(texel);
+            vec2 at = (floor(texel) + 0.5) / SHADOW_SIZE;
+            float step1 = 1.0 / SHADOW_SIZE;
+            float a = step(distance, lightDistance(texture(shadowMap, at).r));
+            float b = step(distance, lightDistance(texture(shadowMap, at + vec2(step1, 0.0)).r));
+            float c = step(distance, lightDistance(texture(shadowMap, at + vec2(0.0, step1)).r));
+            float d = step(distance, lightDistance(texture(shadowMap, at + vec2(step1, step1)).r));
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+        #endif
 
         void main()
         {
@@ -109,7 +150,14 @@ internal static class LitShaderSource
                 float distance = length(toLight);
                 vec3 l = toLight / max(distance, 0.0001);
                 float cone = smoothstep(spotCone[i].x, spotCone[i].y, dot(-l, spotDirection[i]));
-                light += spotColor[i] * max(dot(normal, l), 0.0) * falloff(distance, spotRange[i]) * cone;
+                float facing = max(dot(normal, l), 0.0);
+        #if SHADOW
+                if (i == 0 && cone > 0.0 && facing > 0.0)
+                {
+                    cone *= torchReach(facing);
+                }
+        #endif
+                light += spotColor[i] * facing * falloff(distance, spotRange[i]) * cone;
             }
         #endif
             vec3 color = base.rgb * light + emission;
@@ -131,9 +179,11 @@ internal static class LitShaderSource
         #define POINT_LIGHTS {key.Points}
         #define SPOT_LIGHTS {key.Spots}
         #define FOG_MODE {(int)key.Fog}
+        #define SHADOW {(key.Shadow ? 1 : 0)}
+        #define SHADOW_SIZE {ShadowMap.Size}.0
 
         """) + FragmentBody;
 }
 
-/// <summary>The mix of lights and fog one lit program is compiled for.</summary>
-internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog);
+/// <summary>The mix of lights and fog one lit program is compiled for, and whether its first spot light casts shadows.</summary>
+internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog, bool Shadow = false);

@@ -15,7 +15,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// the depth buffer alone and then all of it lit where in view, so each pixel a wall or floor covers is
 /// shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
 /// camera's overlay layers (the item in the hand) over a depth buffer of their own. Each draw is lit by
-/// the lights whose reach touches its box.
+/// the lights whose reach touches its box; before all that, the torch's shadow map is drawn from the
+/// torch, so what stands in its beam darkens what lies behind.
 /// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
 /// them unused.
 /// </summary>
@@ -39,6 +40,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ulong _visibleRooms = RoomVisibility.All;
     private RenderTexture2D _overlay;
     private RenderTexture2D _scaled;
+    private ShadowMap? _shadows;
+    private bool _shadowsRefused;
+    private bool _shadowing;
     private int _frame;
     private bool _sweepAfterDraw;
 
@@ -91,6 +95,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             WarmUp(camera);
         }
 
+        _statics.Refresh(world);
+        _lights.Choose(world.Lights, camera, Aspect());
+        _visibleRooms = RoomVisibility.Visible(world.Rooms, world.Portals, camera, Aspect());
+
+        // Every lit surface is opaque: blending would only read back the pixel it then covers. The shadow
+        // map is drawn first: its target ends by going back to the screen, not to a target begun before it.
+        Rlgl.DisableColorBlend();
+        _shadowing = DrawShadows(world);
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         var (viewWidth, viewHeight) = ViewSize(width, height);
@@ -101,12 +113,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
-        _statics.Refresh(world);
-        _lights.Choose(world.Lights, camera, Aspect());
-        _visibleRooms = RoomVisibility.Visible(world.Rooms, world.Portals, camera, Aspect());
-
-        // Every lit surface is opaque: blending would only read back the pixel it then covers.
-        Rlgl.DisableColorBlend();
         CameraView.Begin(camera);
         DrawStatics(camera);
         bool overlayPending = DrawMoving(camera, overlay: false);
@@ -117,6 +123,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Stretch(_scaled, width, height);
         }
 
+        _shadowing = false;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         if (overlayPending)
         {
             DrawOverlay(camera, viewWidth, viewHeight, width, height);
@@ -157,6 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        _shadows?.Dispose();
         Raylib.UnloadShader(_depthOnly);
         Raylib.UnloadMesh(_speck);
         Raylib.UnloadTexture(_white);
@@ -194,8 +203,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             foreach (int points in LightSet.Counts)
             {
-                _material.Shader = Program(new ShaderKey(points, spots, camera.Fog)).Shader;
-                Raylib.DrawMesh(_speck, _material, model);
+                foreach (bool shadow in (ReadOnlySpan<bool>)[false, true])
+                {
+                    if (!shadow || spots > 0)
+                    {
+                        _material.Shader = Program(new ShaderKey(points, spots, camera.Fog, shadow)).Shader;
+                        Raylib.DrawMesh(_speck, _material, model);
+                    }
+                }
             }
         }
 
@@ -228,6 +243,82 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
             }
         }
+    }
+
+    /// <summary>
+    /// The depth of what stands in the shadow-casting spot light's reach, as that light sees it: the
+    /// static meshes of the rooms in sight and every moving thing but the overlay's. False when no such
+    /// light shines or the driver gave no depth target; the view is then lit without shadows.
+    /// </summary>
+    private bool DrawShadows(RenderWorld world)
+    {
+        if (ShadowLight(world.Lights) is not { } light || ShadowTarget() is not { } shadows)
+        {
+            return false;
+        }
+
+        var eye = light.Transform.Position;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        shadows.Begin(light);
+        var batches = _statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (InSight(batch.Rooms) && Vector3.Distance(batch.Centre, eye) - batch.Radius < light.Range)
+            {
+                DrawDepthOnly(batch.Mesh, Matrix4x4.Identity);
+            }
+        }
+
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Static && (_camera!.OverlayLayers & (1 << renderer.GameObject.Layer)) == 0 && renderer.Mesh is { } mesh)
+            {
+                var (centre, radius) = BoundingSphere(renderer, mesh);
+                if (Vector3.Distance(centre, eye) - radius < light.Range && MeshOf(mesh) is { } gpu)
+                {
+                    DrawDepthOnly(gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+                }
+            }
+        }
+
+        shadows.End();
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Depth;
+        return true;
+    }
+
+    /// <summary>The first shining spot light that casts shadows, or null.</summary>
+    private static Light? ShadowLight(IReadOnlyList<Light> lights)
+    {
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i] is { Shadows: true, Type: LightType.Spot, Intensity: > 0f, Range: > 0f } light)
+            {
+                return light;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The shadow map, made the first time it is needed; null, with a log line once, when the driver refuses it.</summary>
+    private ShadowMap? ShadowTarget()
+    {
+        if (_shadows is null && !_shadowsRefused)
+        {
+            _shadows = new ShadowMap();
+            if (!_shadows.Ready)
+            {
+                _shadows.Dispose();
+                _shadows = null;
+                _shadowsRefused = true;
+                _runtime.Log.Error("The graphics driver gave no depth target for the torch's shadows; the house is lit without them.");
+            }
+        }
+
+        return _shadows;
     }
 
     /// <summary>Whether pieces standing in these rooms may be seen: one of them is, or they stand in none.</summary>
@@ -361,10 +452,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The program for the draw's lights and the camera's fog, with this frame's camera uniforms set.</summary>
     private LitShader ShaderFor()
     {
-        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog));
+        bool shadow = _shadowing && _lights.FirstSpotShadows;
+        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, shadow));
         if (shader.FrameSet != _frame)
         {
             shader.SetFrame(_frame, _camera, _runtime.Rendering.GammaExponent);
+            if (shadow)
+            {
+                shader.SetShadow(_shadows!);
+            }
         }
 
         return shader;

@@ -18,6 +18,9 @@ public sealed class Light : Behaviour
     /// <summary>Full opening angle of a spot light's cone in degrees.</summary>
     public float SpotAngle { get; set; } = 30f;
 
+    /// <summary>Whether things in its light cast shadows; the desktop draws them for one spot light, the player's torch.</summary>
+    public bool Shadows { get; set; }
+
     /// <summary>
     /// How much of the light reaches a point at a distance, 0 to 1: (1 − d/range)², so the light meets
     /// the dark smoothly at its range instead of ending in a ring. The lit shader uses the same curve.
