@@ -43,6 +43,19 @@ public sealed class HouseBlocks
         return obj;
     }
 
+    /// <summary>A shape of its own that is only seen, stood at a point and turned by a yaw in degrees.</summary>
+    public GameObject Piece(string name, Material material, Mesh mesh, Vector3 at, float yaw)
+    {
+        var obj = _scene.CreateObject(name, _root);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.Static = true;
+        return obj;
+    }
+
     /// <summary>A box that is only seen: frames, boards, skirting, things too thin to matter to a body.</summary>
     public GameObject Trim(string name, Material material, Vector3 min, Vector3 max)
     {

@@ -52,6 +52,7 @@ public static class HouseLayout
             () => BuildDoorFrames(b, m),
             .. HouseWindows.Walls(b, m),
             .. HouseFurniture.Rooms(b, m),
+            () => HouseDressing.Build(b, m),
             () => HouseLamps.Build(scene, b, m),
             () => HouseDust.Build(scene, b.Root),
         ];

@@ -5,7 +5,7 @@ namespace Creakhouse.Content.Level;
 
 /// <summary>
 /// The windows, all boarded shut from inside: a frame on the wall, the night showing faintly through the
-/// gaps between three planks. They are only seen; the wall behind them is whole.
+/// gaps between three planks, torn curtains either side. They are only seen; the wall behind them is whole.
 /// </summary>
 public static class HouseWindows
 {
@@ -73,6 +73,9 @@ public static class HouseWindows
             float shift = (i - 1) * 0.06f;
             Panel(b, m.DarkWood, $"{name}Board{i}", middle + (Vector3.UnitY * rise) + (along * shift), along, inward, Width + 0.3f, 0.22f, 0.07f);
         }
+
+        var rail = middle + (Vector3.UnitY * ((Height * 0.5f) + 0.15f));
+        HouseDressing.Curtains(b, name, rail, along, inward, Width, rail.Y - foot.Y - 0.05f);
     }
 
     private static void Panel(HouseBlocks b, Platform.Rendering.Material material, string name, Vector3 centre, Vector3 along, Vector3 inward, float width, float height, float depth)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Game.Captions;
@@ -54,6 +55,7 @@ public static class LevelCanvasBuilder
         Animation lives = null!;
         CaptionBoard captions = null!;
         GameObject pause = null!;
+        RectTransform pauseControls = null!;
         Button resume = null!, pauseRestart = null!, pauseHome = null!, apply = null!, touchToggle = null!;
         Slider volume = null!, sensitivity = null!;
         SettingsScreen settings = null!;
@@ -76,9 +78,8 @@ public static class LevelCanvasBuilder
             },
             () =>
             {
-                (pause, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(canvas.Transform);
-                canvas.FitSize = SettingsScreenBuilder.PanelSize;
-                var more = MenuButton(pause, "More settings", new Vector2(120f, -50f));
+                (pause, pauseControls, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(canvas.Transform);
+                var more = MenuButton(pauseControls.GameObject, "More settings", new Vector2(120f, -35f));
 
                 // The last child of the pause panel, so the screen draws over its buttons and takes their presses.
                 (settings, _, _) = SettingsScreenBuilder.Build(pause.Transform);
@@ -87,8 +88,10 @@ public static class LevelCanvasBuilder
             () =>
             {
                 var root = canvas.Transform;
-                var (gameOver, overRestart, overHome) = BuildEndPanel(root, "GameOverPanel", "It found you.", "Try again");
-                var (win, _, winHome) = BuildEndPanel(root, "GameWinPanel", "You escaped the house.", null);
+                var (gameOver, overControls, overRestart, overHome) = BuildEndPanel(root, "GameOverPanel", "It found you.", "Try again");
+                var (win, _, _, winHome) = BuildEndPanel(root, "GameWinPanel", "You escaped the house.", null);
+                KeepClearOfBanners(canvas, pause, pauseControls);
+                KeepClearOfBanners(canvas, gameOver, overControls);
                 built(new LevelCanvas
                 {
                     Canvas = canvas,
@@ -110,6 +113,14 @@ public static class LevelCanvasBuilder
                 });
             },
         ];
+    }
+
+    /// <summary>The pause and game-over panels ask for the top banner and the medium rectangle.</summary>
+    private static void KeepClearOfBanners(Canvas canvas, GameObject panel, RectTransform controls)
+    {
+        var clearance = panel.AddComponent<BannerClearance>();
+        clearance.Canvas = canvas;
+        clearance.Group = controls;
     }
 
     private static Text BuildCrosshair(Transform parent)
@@ -215,18 +226,20 @@ public static class LevelCanvasBuilder
         return clips;
     }
 
-    private static (GameObject Panel, Button Resume, Button Restart, Button Home, Button Apply, Button Touch, Slider Volume, Slider Sensitivity) BuildPausePanel(Transform parent)
+    /// <summary>The pause panel; its controls stand in one group that <see cref="BannerClearance"/> keeps clear of the banners.</summary>
+    private static (GameObject Panel, RectTransform Controls, Button Resume, Button Restart, Button Home, Button Apply, Button Touch, Slider Volume, Slider Sensitivity) BuildPausePanel(Transform parent)
     {
-        var panel = Panel(parent, "PausePanel", "Paused");
-        var resume = MenuButton(panel, "Resume", new Vector2(0f, 170f));
-        var volume = LabelledSlider(panel, "Volume", new Vector2(0f, 90f), 0f, 1f);
-        var sensitivity = LabelledSlider(panel, "Look sensitivity", new Vector2(0f, 20f), GameSettings.Sensitivity.Min, GameSettings.Sensitivity.Max);
-        var apply = MenuButton(panel, "Apply", new Vector2(-120f, -50f));
-        var touch = MenuButton(panel, "Touch controls", new Vector2(0f, -120f));
-        var restart = MenuButton(panel, "Restart", new Vector2(-120f, -200f));
-        var home = MenuButton(panel, "Title menu", new Vector2(120f, -200f));
+        var panel = Panel(parent, "PausePanel");
+        var controls = ControlGroup(panel, "Paused", new Vector2(560f, 500f));
+        var resume = MenuButton(controls, "Resume", new Vector2(0f, 150f));
+        var volume = LabelledSlider(controls, "Volume", new Vector2(0f, 85f), 0f, 1f);
+        var sensitivity = LabelledSlider(controls, "Look sensitivity", new Vector2(0f, 30f), GameSettings.Sensitivity.Min, GameSettings.Sensitivity.Max);
+        var apply = MenuButton(controls, "Apply", new Vector2(-120f, -35f));
+        var touch = MenuButton(controls, "Touch controls", new Vector2(0f, -100f));
+        var restart = MenuButton(controls, "Restart", new Vector2(-120f, -185f));
+        var home = MenuButton(controls, "Title menu", new Vector2(120f, -185f));
         panel.SetActive(false);
-        return (panel, resume, restart, home, apply, touch, volume, sensitivity);
+        return (panel, controls.GetComponent<RectTransform>()!, resume, restart, home, apply, touch, volume, sensitivity);
     }
 
     /// <summary>Three caption lines at the bottom of the screen, each a dim box holding its text; hidden until a sound is captioned.</summary>
@@ -248,42 +261,53 @@ public static class LevelCanvasBuilder
         return board;
     }
 
-    private static (GameObject Panel, Button? Restart, Button Home) BuildEndPanel(Transform parent, string name, string title, string? restartLabel)
+    private static (GameObject Panel, RectTransform Controls, Button? Restart, Button Home) BuildEndPanel(Transform parent, string name, string title, string? restartLabel)
     {
-        var panel = Panel(parent, name, title);
-        var restart = restartLabel is null ? null : MenuButton(panel, restartLabel, new Vector2(-120f, -80f));
-        var home = MenuButton(panel, "Title menu", new Vector2(restartLabel is null ? 0f : 120f, -80f));
+        var panel = Panel(parent, name);
+        var controls = ControlGroup(panel, title, new Vector2(600f, 150f));
+        var restart = restartLabel is null ? null : MenuButton(controls, restartLabel, new Vector2(-120f, -40f));
+        var home = MenuButton(controls, "Title menu", new Vector2(restartLabel is null ? 0f : 120f, -40f));
         panel.SetActive(false);
-        return (panel, restart, home);
+        return (panel, controls.GetComponent<RectTransform>()!, restart, home);
     }
 
-    private static GameObject Panel(Transform parent, string name, string title)
+    /// <summary>A rectangle at the middle of a panel that holds its title and its controls and is moved as one.</summary>
+    private static GameObject ControlGroup(GameObject panel, string title, Vector2 size)
+    {
+        var group = UiFactory.CreateRect("Controls", panel.Transform);
+        group.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var heading = UiFactory.CreateText("Title", group.Transform, title, 50f, Ink);
+        heading.RaycastTarget = false;
+        heading.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 64f));
+        return group.GameObject;
+    }
+
+    private static GameObject Panel(Transform parent, string name)
     {
         var panel = UiFactory.CreateImage(name, parent, PanelColor);
         panel.RectTransform.Stretch();
-        var heading = UiFactory.CreateText("Title", panel.Transform, title, 54f, Ink);
-        heading.RaycastTarget = false;
-        heading.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 80f));
         return panel.GameObject;
     }
 
-    private static Button MenuButton(GameObject panel, string label, Vector2 position)
+    private static Button MenuButton(GameObject parent, string label, Vector2 position)
     {
-        var button = UiFactory.CreateButton(label + "Button", panel.Transform, label, ButtonColor, Ink);
+        var button = UiFactory.CreateButton(label + "Button", parent.Transform, label, ButtonColor, Ink);
         button.GetComponent<RectTransform>()!.AnchoredPosition = position;
         button.GetComponent<RectTransform>()!.SizeDelta = new Vector2(220f, 54f);
         return button;
     }
 
-    private static Slider LabelledSlider(GameObject panel, string label, Vector2 position, float min, float max)
+    private static Slider LabelledSlider(GameObject parent, string label, Vector2 position, float min, float max)
     {
-        var caption = UiFactory.CreateText(label + "Label", panel.Transform, label, 24f, Ink);
+        var caption = UiFactory.CreateText(label + "Label", parent.Transform, label, 24f, Ink);
         caption.RaycastTarget = false;
         caption.Alignment = TextAnchor.MiddleRight;
-        caption.RectTransform.AnchoredPosition = position + new Vector2(-290f, 0f);
+        caption.RectTransform.AnchoredPosition = position + new Vector2(-160f, 0f);
         caption.RectTransform.SizeDelta = new Vector2(240f, 40f);
-        var slider = UiFactory.CreateSlider(label + "Slider", panel.Transform, new Color(0.2f, 0.18f, 0.17f), new Color(0.6f, 0.15f, 0.1f), Ink);
-        slider.GetComponent<RectTransform>()!.AnchoredPosition = position + new Vector2(40f, 0f);
+        var slider = UiFactory.CreateSlider(label + "Slider", parent.Transform, new Color(0.2f, 0.18f, 0.17f), new Color(0.6f, 0.15f, 0.1f), Ink);
+        var place = slider.GetComponent<RectTransform>()!;
+        place.AnchoredPosition = position + new Vector2(140f, 0f);
+        place.SizeDelta = new Vector2(260f, 20f);
         slider.MinValue = min;
         slider.MaxValue = max;
         return slider;

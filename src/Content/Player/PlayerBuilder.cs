@@ -148,7 +148,7 @@ public static class PlayerBuilder
         var light = torch.AddComponent<Light>();
         light.Type = LightType.Spot;
         light.Color = new Color(1f, 0.92f, 0.78f);
-        light.Intensity = 2.6f;
+        light.Intensity = 3f;
         light.Range = 14f;
         light.SpotAngle = 48f;
         light.Shadows = true;

@@ -143,7 +143,6 @@ public static class MainMenuScene
     /// <summary>The settings screen, whose volume and sensitivity sliders are the menu's: leaving the screen stores those two, the others are stored as they change.</summary>
     private static SettingsScreen BuildSettings(Scene scene, Canvas canvas, MainMenu menu)
     {
-        canvas.FitSize = SettingsScreenBuilder.PanelSize;
         var (screen, volume, sensitivity) = SettingsScreenBuilder.Build(canvas.Transform);
         menu.volumeSlider = volume;
         menu.sensitivitySlider = sensitivity;

@@ -23,7 +23,7 @@ public static class SettingsScreenBuilder
     public const string InterfacePage = "Interface";
     public const string ControlsPage = "Controls";
 
-    /// <summary>The panel's size in canvas units; it must fit the window at any interface scale.</summary>
+    /// <summary>The panel's size in canvas units; at a large interface scale it shrinks to stay inside the window.</summary>
     public static readonly Vector2 PanelSize = new(1040f, 640f);
 
     private const float RowHeight = 56f;
@@ -54,6 +54,7 @@ public static class SettingsScreenBuilder
         var holder = UiFactory.CreateRect("Settings", parent).Stretch();
         var screen = holder.GameObject.AddComponent<SettingsScreen>();
         var panel = MenuKit.Box(holder.Transform, "Panel", MenuKit.PanelColor.WithAlpha(1f), Vector2.Zero, PanelSize);
+        panel.GameObject.AddComponent<WindowFit>();
         screen.Panel = panel.GameObject;
         screen.TabColor = MenuKit.ButtonColor;
         screen.ChosenTabColor = MenuKit.Blood;

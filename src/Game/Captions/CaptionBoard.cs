@@ -7,7 +7,8 @@ namespace Creakhouse.Game.Captions;
 /// <summary>
 /// Captions for the sounds that matter, one line each at the bottom of the screen over a dim box: what
 /// is heard and where from the listener ("[Footsteps — above, left]"). A line stays while its sound plays
-/// and a moment after, so a run of short steps reads as one line; the newest three show.
+/// and a moment after, so a run of short steps reads as one line; the three last heard show, a loop
+/// counting as heard when it began.
 /// </summary>
 public sealed class CaptionBoard : Behaviour
 {
@@ -66,7 +67,7 @@ public sealed class CaptionBoard : Behaviour
         {
             if (LineFor(sound) is { } line)
             {
-                Keep(line, now + Linger);
+                Keep(line, now + Linger, fresh: !IsLoop(sound));
             }
         }
 
@@ -105,14 +106,24 @@ public sealed class CaptionBoard : Behaviour
         return text;
     }
 
-    private void Keep(string line, float until)
+    /// <summary>A source's looping main clip: it began long ago, so it does not count as just heard.</summary>
+    private static bool IsLoop(in PlayedSound sound) => sound.Source is { Loop: true } source && ReferenceEquals(source.Clip, sound.Clip);
+
+    /// <summary>Keeps a line until a time; a fresh sound's line becomes the newest, so a steady loop never hides it.</summary>
+    private void Keep(string line, float until, bool fresh)
     {
         for (int i = 0; i < _lines.Count; i++)
         {
             if (ReferenceEquals(_lines[i].Line, line))
             {
-                _lines[i] = (line, until);
-                return;
+                if (!fresh)
+                {
+                    _lines[i] = (line, until);
+                    return;
+                }
+
+                _lines.RemoveAt(i);
+                break;
             }
         }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Creakhouse.Platform.Ads;
 
 /// <summary>
@@ -8,21 +10,15 @@ public static class AdOverlayLayout
 {
     public static float Density(int width, int height) => System.Math.Max(0.5f, System.Math.Min(width, height) / 360f);
 
-    public static ScreenRect Banner(OverlayBanner banner, int width, int height)
-    {
-        float d = Density(width, height);
-        var size = banner.Size;
-        float w = size.Width == AdSize.FullWidth ? width : System.Math.Min(width, size.Width * d);
-        float h = size.Kind == AdSizeKind.AnchoredAdaptive
-            ? System.Math.Min(System.Math.Clamp(w / d * 0.15f, 50f, 90f) * d, height * 0.15f)
-            : System.Math.Min(height, size.Height * d);
-        if (banner.Offset is { } offset)
-        {
-            return new ScreenRect(offset.X * d, offset.Y * d, w, h);
-        }
+    public static ScreenRect Banner(OverlayBanner banner, int width, int height) =>
+        banner.Offset is { } offset ? Banner(banner.Size, offset, width, height) : Banner(banner.Size, banner.Position, width, height);
 
+    /// <summary>Where a banner of this size stands at a position code.</summary>
+    public static ScreenRect Banner(AdSize size, AdPosition position, int width, int height)
+    {
+        var (w, h) = BannerSize(size, width, height);
         float centreX = (width - w) / 2f;
-        return banner.Position switch
+        return position switch
         {
             AdPosition.Bottom => new ScreenRect(centreX, height - h, w, h),
             AdPosition.TopLeft => new ScreenRect(0f, 0f, w, h),
@@ -32,6 +28,23 @@ public static class AdOverlayLayout
             AdPosition.Center => new ScreenRect(centreX, (height - h) / 2f, w, h),
             _ => new ScreenRect(centreX, 0f, w, h),
         };
+    }
+
+    private static ScreenRect Banner(AdSize size, Vector2 offset, int width, int height)
+    {
+        float d = Density(width, height);
+        var (w, h) = BannerSize(size, width, height);
+        return new ScreenRect(offset.X * d, offset.Y * d, w, h);
+    }
+
+    private static (float Width, float Height) BannerSize(AdSize size, int width, int height)
+    {
+        float d = Density(width, height);
+        float w = size.Width == AdSize.FullWidth ? width : System.Math.Min(width, size.Width * d);
+        float h = size.Kind == AdSizeKind.AnchoredAdaptive
+            ? System.Math.Min(System.Math.Clamp(w / d * 0.15f, 50f, 90f) * d, height * 0.15f)
+            : System.Math.Min(height, size.Height * d);
+        return (w, h);
     }
 
     public static ScreenRect FullScreenClose(int width, int height)

@@ -19,12 +19,6 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
-    /// <summary>
-    /// The size in canvas units that must stay inside the window whatever the interface scale (a panel
-    /// centred on the canvas); null when the canvas may grow past the window.
-    /// </summary>
-    public Vector2? FitSize { get; set; }
-
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -45,21 +39,9 @@ public sealed class Canvas : Behaviour
         return scale > 0f && float.IsFinite(scale) ? scale : 1f;
     }
 
-    /// <summary>The window's scale times the player's interface scale, shrunk where the fit size would leave the window.</summary>
-    public float ScaleFor(int width, int height, float interfaceScale)
-    {
-        float scale = ScaleFor(width, height) * interfaceScale;
-        if (FitSize is { X: > 0f, Y: > 0f } fit)
-        {
-            scale = MathF.Min(scale, MathF.Max(ScaleFor(width, height), MathF.Min(width / fit.X, height / fit.Y)));
-        }
-
-        return scale;
-    }
-
     internal void Layout(int width, int height, float interfaceScale)
     {
-        ScaleFactor = ScaleFor(width, height, interfaceScale);
+        ScaleFactor = ScaleFor(width, height) * interfaceScale;
         RectTransform.LayoutAsCanvas(new Vector2(width, height), ScaleFactor);
     }
 

@@ -201,7 +201,7 @@ internal sealed class MenuFocus
         return null;
     }
 
-    /// <summary>The control nearest that way, counting a step aside twice a step along.</summary>
+    /// <summary>The control nearest that way, a step aside counting half a step along: the next row wins over one further down in line.</summary>
     private Selectable? Nearest(Selectable from, Vector2 direction)
     {
         var start = Centre(from);
@@ -216,7 +216,8 @@ internal sealed class MenuFocus
                 continue;
             }
 
-            float score = along + (2f * MathF.Abs((d.X * direction.Y) - (d.Y * direction.X)));
+            float aside = 0.5f * ((d.X * direction.Y) - (d.Y * direction.X));
+            float score = (along * along) + (aside * aside);
             if (score < bestScore)
             {
                 best = control;

@@ -62,6 +62,26 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The enabled canvas a transform is drawn on (the root it hangs from), or null.</summary>
+    public Canvas? CanvasOf(Transform transform)
+    {
+        var root = transform;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].Transform == root)
+            {
+                return _canvases[i];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The topmost graphic that catches the pointer at a screen point (origin bottom left, y up), or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {

@@ -171,6 +171,18 @@ public class HouseLayoutTests(HouseFixture house) : IClassFixture<HouseFixture>
         }
     }
 
+    [Fact]
+    public void The_dressing_is_only_seen_and_every_room_has_its_cobwebs()
+    {
+        var pieces = new List<MeshRenderer>();
+        house.Scene.Roots.Single(r => r.GameObject.Name == HouseScene.Name).GameObject.GetComponentsInChildren(pieces);
+        string[] dressing = ["Cobweb", "Portrait", "Curtain", "NurseryBear", "PiledBook"];
+        var dressed = pieces.Where(p => dressing.Any(d => p.GameObject.Name.Contains(d, StringComparison.Ordinal))).ToList();
+
+        Assert.All(dressed, p => Assert.True(p.Static && p.GameObject.GetComponent<Collider>() is null, $"{p.GameObject.Name} would stand in someone's way"));
+        Assert.Equal(11, dressed.Where(p => p.GameObject.Name.StartsWith("Cobweb", StringComparison.Ordinal)).Select(p => p.GameObject.Name.Split('_')[0]).Distinct().Count());
+    }
+
     private static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer box)
     {
         var t = box.Transform;

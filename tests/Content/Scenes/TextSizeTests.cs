@@ -1,6 +1,7 @@
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Game.Ads;
+using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.UI;
 using Creakhouse.Tests.Game.Ads;
@@ -32,20 +33,22 @@ public sealed class TextSizeTests
     }
 
     [Theory]
-    [InlineData(0.75f, 0.75f, 0.75f)]
-    [InlineData(1.25f, 1.25f, 1.125f)]
-    [InlineData(1.5f, 1.5f, 1.125f)]
-    public void The_interface_scale_grows_every_canvas_and_the_settings_screen_as_far_as_the_window_holds_it(float scale, float hud, float settings)
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(1.25f, 1.125f)]
+    [InlineData(1.5f, 1.125f)]
+    public void The_interface_scale_grows_every_canvas_and_the_settings_screen_as_far_as_the_window_holds_it(float scale, float settings)
     {
         using var runtime = Open(HouseScene.Name);
-        var intro = runtime.Scenes.ActiveScene.Find("IntroHint")!.GetComponent<Canvas>()!;
-        var level = runtime.Scenes.ActiveScene.Find("LevelCanvas")!.GetComponent<Canvas>()!;
-
+        var scene = runtime.Scenes.ActiveScene;
         runtime.Ui.InterfaceScale = scale;
+        scene.Find("LevelCanvas/PausePanel")!.SetActive(true);
+        scene.Find("LevelCanvas/PausePanel/Settings")!.GetComponent<SettingsScreen>()!.Open();
+        runtime.Step(1f / 60f);
         runtime.Ui.Layout(1280, 720);
 
-        Assert.Equal(hud, intro.ScaleFactor, 4);
-        Assert.Equal(settings, level.ScaleFactor, 4);
+        Assert.Equal(scale, scene.Find("IntroHint")!.GetComponent<Canvas>()!.ScaleFactor, 4);
+        Assert.Equal(scale, scene.Find("LevelCanvas")!.GetComponent<Canvas>()!.ScaleFactor, 4);
+        Assert.Equal(settings, scene.Find("LevelCanvas/PausePanel/Settings/Panel")!.Transform.LossyScale.X, 4);
     }
 
     private static Runtime Open(string sceneName)

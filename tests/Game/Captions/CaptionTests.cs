@@ -112,6 +112,28 @@ public class CaptionTests
         Assert.All(board.Boxes, b => Assert.True(b.Color.A > 0.4f && b.Color.R < 0.1f));
     }
 
+    // The enemy walks on, its steps a line that lingers between them, while three loops begin around the player.
+    [Fact]
+    public void A_step_heard_again_comes_back_over_lines_of_loops_that_began_after_the_last_one()
+    {
+        var level = CaptionedLevel();
+        var player = level.Player.Transform.Position;
+        level.Enemy.Transform.Position = player + new Vector3(0f, 0f, 6f);
+        var steps = level.Enemy.GetComponent<AudioSource>()!;
+        steps.PlayOneShot(SoundBank.WoodFootsteps[1]);
+        level.Run(SoundBank.WoodFootsteps[1].Length + 0.1f);
+        level.Control.dangerAmbient.Volume = 0.6f;
+        Loop(level, SoundBank.DoorCreak, player + new Vector3(-4f, 0f, 0f));
+        Loop(level, SoundBank.LockRattle, player + new Vector3(4f, 0f, 0f));
+        level.Run(0.1f);
+        Assert.DoesNotContain("[Footsteps — ahead]", Board(level).Lines);
+
+        steps.PlayOneShot(SoundBank.WoodFootsteps[2]);
+        level.Run(0.05f);
+
+        Assert.Equal("[Footsteps — ahead]", Board(level).Lines.First());
+    }
+
     [Fact]
     public void Captions_are_off_by_default_and_say_nothing_then()
     {
@@ -135,6 +157,16 @@ public class CaptionTests
         "pickup" => SoundBank.Pickup,
         _ => throw new ArgumentException(sound),
     };
+
+    private static void Loop(LevelFixture level, AudioClip clip, Vector3 at)
+    {
+        var obj = level.Runtime.Scenes.ActiveScene.CreateObject(clip.Name + " Loop");
+        obj.Transform.Position = at;
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+    }
 
     private static CaptionBoard Board(LevelFixture level) => level.Runtime.Scenes.ActiveScene.FindObjectOfType<CaptionBoard>()!;
 

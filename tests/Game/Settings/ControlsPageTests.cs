@@ -98,7 +98,7 @@ public sealed class ControlsPageTests
         var level = LevelFixture.Open().PastIntro();
         level.Press("Pause");
         var scene = level.Runtime.Scenes.ActiveScene;
-        scene.Find("LevelCanvas/PausePanel/More settingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        scene.Find("LevelCanvas/PausePanel/Controls/More settingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
         scene.Find("LevelCanvas/PausePanel/Settings/Panel/Controls Tab")!.GetComponent<Button>()!.OnClick.Invoke();
         level.Runtime.Step(Idle());
         return level;

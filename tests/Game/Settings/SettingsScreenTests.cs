@@ -159,7 +159,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         var scene = level.Runtime.Scenes.ActiveScene;
         level.Press("Pause");
-        scene.Find("LevelCanvas/PausePanel/More settingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        scene.Find("LevelCanvas/PausePanel/Controls/More settingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
         scene.Find(Screen + "/" + page + " Tab")!.GetComponent<Button>()!.OnClick.Invoke();
         level.Run(0.05f);
     }
