@@ -44,7 +44,7 @@ internal sealed class MenuFocus
             return;
         }
 
-        bool alt = devices.IsDown(DeviceKey.LeftAlt) || devices.IsDown(DeviceKey.RightAlt);
+        bool alt = devices.AltDown(previous);
         bool press = !alt && (devices.WentDown(DeviceKey.Enter, previous) || devices.WentDown(DeviceKey.KpEnter, previous) || devices.WentDown(DeviceKey.Space, previous) || devices.WentDown(PadButton.A, previous));
         bool back = devices.WentDown(DeviceKey.Escape, previous) || devices.WentDown(PadButton.B, previous);
         var direction = Direction(devices, previous);
