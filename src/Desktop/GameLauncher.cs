@@ -62,7 +62,8 @@ public static class GameLauncher
             return ExitBadInput;
         }
 
-        int seed = replay?.Seed ?? options.Seed;
+        // Without a seed every new game plays out its own way; the log line and a recording keep it.
+        int seed = replay?.Seed ?? (options.SeedGiven ? options.Seed : SeedFromClock());
         if (replay is not null && options.SeedGiven && options.Seed != replay.Seed)
         {
             console.WriteLine($"The recording was made with seed {replay.Seed}; the replay uses it instead of {options.Seed}.");
@@ -162,6 +163,8 @@ public static class GameLauncher
             return false;
         }
     }
+
+    private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks & int.MaxValue);
 
     private static bool TryCreateRecording(string path, int seed, string scene, TextWriter console, out InputRecordWriter? recorder)
     {

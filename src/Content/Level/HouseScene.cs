@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Content.Textures;
 using Creakhouse.Content.World;
@@ -27,6 +28,9 @@ public static class HouseScene
     public static readonly Vector3 EnemySpawn = HouseAnchors.EnemySpawn;
     public static readonly Vector3 GalleryEdge = HouseAnchors.GalleryEdge;
     public static readonly Vector3 CrawlSpace = HouseAnchors.CrawlSpace;
+
+    /// <summary>How long the enemy keeps to its opening rounds in each life before it takes the whole house.</summary>
+    public const float OpeningSeconds = 55f;
 
     /// <summary>The patrol on all three floors; the spawn comes first, as the enemy never draws the first point.</summary>
     public static readonly Vector3[] WayPoints = [EnemySpawn, .. HouseAnchors.PatrolPoints];
@@ -70,6 +74,12 @@ public static class HouseScene
         [
             .. HouseLayout.Parts(scene),
             .. LevelCast.Parts(scene, PlayerSpawn, HouseAnchors.PlayerSpawnYaw, EnemySpawn, HouseAnchors.EnemySpawnYaw, WayPoints, Lives, built => control = built),
+            () =>
+            {
+                var opening = control.enemy.GameObject.AddComponent<OpeningRounds>();
+                opening.Points = 1 + HouseAnchors.OpeningPoints;
+                opening.Seconds = OpeningSeconds;
+            },
             .. HouseFurnishing.Parts(scene, () => control),
             () => doors = BuildDoors(scene),
             () => HouseRooms.Build(scene, doors),

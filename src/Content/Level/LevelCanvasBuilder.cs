@@ -193,7 +193,9 @@ public static class LevelCanvasBuilder
     {
         var image = Overlay(parent, "FadeScreen", Color.Black);
         var clips = image.GameObject.AddComponent<Animation>();
-        clips.AddClip(AlphaClip(FadeIntro, 3f, (0f, 1f), (1f, 1f), (3f, 0f)));
+        // The intro holds the dark until the first respawn clears it, so the screen never darkens
+        // again between the intro and play.
+        clips.AddClip(AlphaClip(FadeIntro, 3f, (0f, 1f), (3f, 1f)));
         clips.AddClip(AlphaClip(FadeIn, 1.5f, (0f, 0f), (1.5f, 1f)));
         clips.AddClip(AlphaClip(FadeOut, 1.5f, (0f, 1f), (1.5f, 0f)));
         return clips;
