@@ -70,6 +70,8 @@ internal sealed class GameWindow : IGameScreen
 
     public string? ScreenshotFolder { get; set; }
 
+    public RenderScaleController RenderScale { get; set; } = new();
+
     public bool IsIdle => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 
     /// <summary>Gives the window its runtime and layers, then its kept mode and place (or this run's), and shows it.</summary>
@@ -98,7 +100,8 @@ internal sealed class GameWindow : IGameScreen
         }
         else
         {
-            _renderer!.Draw();
+            _renderer!.Scale = RenderScale.Percent / 100f;
+            _renderer.Draw();
         }
 
         if (Pressed(devices, DeviceKey.F3))

@@ -1,4 +1,5 @@
 using Creakhouse.Desktop.Diagnostics;
+using Creakhouse.Desktop.Rendering;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
@@ -16,6 +17,9 @@ internal interface IGameScreen : IAppHost, IDisposable
     bool DrawBaseline { get; set; }
 
     string? ScreenshotFolder { get; set; }
+
+    /// <summary>Chooses the size the 3D view is drawn at; the interface is always drawn at the window's own.</summary>
+    RenderScaleController RenderScale { get; set; }
 
     void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats, bool? fullscreen = null, (int Width, int Height)? size = null);
 

@@ -2,6 +2,7 @@ using Creakhouse.Content.Level;
 using Creakhouse.Desktop;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
+using Creakhouse.Desktop.Rendering;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
@@ -71,6 +72,8 @@ public sealed class MinimisedWindowTests : IDisposable
         public bool DrawBaseline { get; set; }
 
         public string? ScreenshotFolder { get; set; }
+
+        public RenderScaleController RenderScale { get; set; } = new();
 
         public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats, bool? fullscreen = null, (int Width, int Height)? size = null) => Runtime = runtime;
 
