@@ -20,16 +20,24 @@ public static class HouseFurnishing
     public const float HintSeconds = 8f;
     public const string Hint = "Find a way out. Stay out of its sight.";
 
-    public static void Build(Scene scene, GameControll control)
-    {
-        BuildHall(scene);
-        BuildPickUps(scene);
-        BuildCellarPuzzle(scene);
-        BuildHidePlaces(scene);
-        BuildScares(scene);
-        TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds, [control.pausePanel, control.gameOverPanel, control.gameWinPanel]);
-        InteractableBuilder.TapeRecorder(scene, "TapeRecorder", TapeRecorder, TapeRecorderYaw, control.GetComponent<SaveGameManager>()!);
-    }
+    /// <summary>The furnishing a few things at a time; <paramref name="control"/> gives the level's controller once the cast is built.</summary>
+    public static IEnumerable<Action> Parts(Scene scene, Func<GameControll> control) =>
+    [
+        () =>
+        {
+            BuildHall(scene);
+            BuildPickUps(scene);
+        },
+        () => BuildCellarPuzzle(scene),
+        () => BuildHidePlaces(scene),
+        () =>
+        {
+            BuildScares(scene);
+            var c = control();
+            TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds, [c.pausePanel, c.gameOverPanel, c.gameWinPanel]);
+            InteractableBuilder.TapeRecorder(scene, "TapeRecorder", TapeRecorder, TapeRecorderYaw, c.GetComponent<SaveGameManager>()!);
+        },
+    ];
 
     private static void BuildHall(Scene scene)
     {

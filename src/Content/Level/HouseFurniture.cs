@@ -10,19 +10,15 @@ namespace Creakhouse.Content.Level;
 /// </summary>
 public static class HouseFurniture
 {
-    public static void Build(HouseBlocks b, HouseMaterials m)
+    /// <summary>The furniture a room or two at a time.</summary>
+    public static IEnumerable<Action> Rooms(HouseBlocks b, HouseMaterials m)
     {
         var f = new Furnisher(b);
-        Hall(f, m);
-        LivingRoom(f, m);
-        DiningRoom(f, m);
-        Kitchen(f, m);
-        BackHallAndBathroom(f, m);
-        GalleryAndLanding(f, m);
-        Bedrooms(f, m);
-        NurseryAndStudy(f, m);
-        Cellar(f, m);
-        Workshop(f, m);
+        return
+        [
+            () => Hall(f, m), () => LivingRoom(f, m), () => DiningRoom(f, m), () => Kitchen(f, m), () => BackHallAndBathroom(f, m),
+            () => GalleryAndLanding(f, m), () => Bedrooms(f, m), () => NurseryAndStudy(f, m), () => Cellar(f, m), () => Workshop(f, m),
+        ];
     }
 
     private static void Hall(Furnisher f, HouseMaterials m)
