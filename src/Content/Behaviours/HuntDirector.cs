@@ -68,9 +68,6 @@ public sealed class HuntDirector : Behaviour
     {
         _routes = new SoundRoutes(Runtime.Rendering);
         _random = new Rng(Runtime.Seed ^ 0x51d3);
-        var difficulty = GameSettings.ReadDifficulty(Prefs);
-        (QuietSpell, CallEvery) = difficulty == Difficulty.Relentless ? (25f, 25f) : (60f, 45f);
-        Enabled = difficulty != Difficulty.Calm;
     }
 
     protected override void Update()
@@ -83,7 +80,11 @@ public sealed class HuntDirector : Behaviour
         }
 
         _enemyWasActive = active;
-        if (!active || Held())
+
+        // Read every frame, so a change in the settings holds at once.
+        var difficulty = GameSettings.ReadDifficulty(Prefs);
+        (QuietSpell, CallEvery) = difficulty == Difficulty.Relentless ? (25f, 25f) : (60f, 45f);
+        if (!active || Held() || difficulty == Difficulty.Calm)
         {
             return;
         }

@@ -20,16 +20,13 @@ public sealed class EnemyHearing : Behaviour
     /// <summary>How far off the called point may fall, per metre the noise came.</summary>
     public const float OffsetPerMetre = 0.15f;
 
-    /// <summary>Each difficulty's hearing, as a share of the noises' own loudness.</summary>
+    /// <summary>Each difficulty's hearing, as a share of the noises' own loudness; the stored difficulty is read at each noise, so a change in the settings holds at once.</summary>
     public static readonly float[] ReachByDifficulty = [0.5f, 1f, 1.5f];
 
     private const int Remembered = 8;
 
     /// <summary>The heights of the level's floors, lowest first.</summary>
     public float[] floors = [];
-
-    /// <summary>The share of each noise's loudness that this enemy hears.</summary>
-    public float reach = 1f;
 
     private readonly HeardNoise[] _noises = new HeardNoise[Remembered];
     private int _noiseCount;
@@ -57,7 +54,7 @@ public sealed class EnemyHearing : Behaviour
     public bool Hear(Vector3 at, float loudness)
     {
         var ear = Transform.Position;
-        float carry = loudness * reach;
+        float carry = loudness * ReachByDifficulty[(int)GameSettings.ReadDifficulty(Prefs)];
         float length = Vector3.Distance(at, ear);
 
         // The way through the rooms is never shorter than the straight line.
@@ -83,7 +80,6 @@ public sealed class EnemyHearing : Behaviour
         _enemy = GetComponent<Enemy>()!;
         _routes = new SoundRoutes(Runtime.Rendering);
         _random = new Rng(Runtime.Seed ^ 0x4ea2);
-        reach = ReachByDifficulty[(int)GameSettings.ReadDifficulty(Prefs)];
     }
 
     private int FloorsBetween(float a, float b) => System.Math.Abs(FloorOf(a) - FloorOf(b));
