@@ -25,6 +25,11 @@ public static class CommandLine
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window for this run, whatever the settings keep." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen on the monitor for this run, whatever the settings keep." };
         var size = new Option<(int Width, int Height)?>("--size") { Description = "The window's size for this run, as WIDTHxHEIGHT (such as 1600x900).", CustomParser = WindowSize };
+        var renderScale = new Option<int?>("--render-scale")
+        {
+            Description = "Draw the 3D view at this percent of the window's size (50 to 100) instead of choosing it each second from the frames' work.",
+            CustomParser = r => WholeNumber(r, "a whole percent"),
+        };
         var drawBaseline = new Option<bool>("--draw-baseline")
         {
             Description = "Measure the renderer: after a first 30 frames, stretches of 30 frames take turns between the game's renderer and a plain loop of one raylib DrawCube per static box; both medians and their ratio are logged at exit. Use with --scene BoxField --frames N.",
@@ -32,7 +37,7 @@ public static class CommandLine
 
         var root = new RootCommand("Creakhouse: a first-person stealth-horror game. Sneak, hide and find the way out of the house.")
         {
-            scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, tour, windowed, fullscreen, size, drawBaseline,
+            scene, dataDir, seed, frames, screenshot, headless, record, replay, dumpScene, tour, windowed, fullscreen, size, renderScale, drawBaseline,
         };
         root.Validators.Add(r =>
         {
@@ -62,6 +67,7 @@ public static class CommandLine
                 Tour = result.GetValue(tour),
                 Fullscreen = fullscreenValue,
                 Size = result.GetValue(size),
+                RenderScale = result.GetValue(renderScale),
                 DrawBaseline = result.GetValue(drawBaseline),
             };
             return GameLauncher.Run(options, console);

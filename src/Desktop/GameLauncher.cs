@@ -9,6 +9,7 @@ using Creakhouse.Desktop.Audio;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Desktop.Recording;
+using Creakhouse.Desktop.Rendering;
 using Creakhouse.Desktop.UI;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
@@ -61,7 +62,8 @@ public static class GameLauncher
             return ExitBadInput;
         }
 
-        int seed = replay?.Seed ?? options.Seed;
+        // Without a seed every new game plays out its own way; the log line and a recording keep it.
+        int seed = replay?.Seed ?? (options.SeedGiven ? options.Seed : SeedFromClock());
         if (replay is not null && options.SeedGiven && options.Seed != replay.Seed)
         {
             console.WriteLine($"The recording was made with seed {replay.Seed}; the replay uses it instead of {options.Seed}.");
@@ -110,6 +112,11 @@ public static class GameLauncher
             console.WriteLine("A headless run has no window to capture; --screenshot is ignored.");
         }
 
+        if (options.RenderScale is < RenderScaleController.MinPercent or > RenderScaleController.MaxPercent)
+        {
+            return $"--render-scale takes a percent from {RenderScaleController.MinPercent} to {RenderScaleController.MaxPercent}.";
+        }
+
         if (options.Tour is not null && TourProblem(options) is { } tourProblem)
         {
             return tourProblem;
@@ -156,6 +163,8 @@ public static class GameLauncher
             return false;
         }
     }
+
+    private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks & int.MaxValue);
 
     private static bool TryCreateRecording(string path, int seed, string scene, TextWriter console, out InputRecordWriter? recorder)
     {
@@ -206,6 +215,9 @@ public static class GameLauncher
         private readonly Action _poll;
         private bool _screenshotTaken;
 
+        // The first frame opens the window and the first scene; every later one should keep the screen moving.
+        private (double Work, int Frame, string Scene) _slowest = (0, -1, string.Empty);
+
         public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
         {
             _options = options;
@@ -247,6 +259,9 @@ public static class GameLauncher
             if (_window is not null)
             {
                 _window.ScreenshotFolder = paths?.DataDir ?? _runtime.App.PersistentDataPath;
+
+                // The tour's pictures are compared with earlier ones, so they are drawn at full size.
+                _window.RenderScale = new RenderScaleController(options.Tour is not null ? RenderScaleController.MaxPercent : options.RenderScale);
                 _window.Attach(_runtime, CreateScreenLayers(), _stats, options.Fullscreen, options.Size);
             }
 
@@ -327,8 +342,14 @@ public static class GameLauncher
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 if (_window is not null)
                 {
+                    _window.RenderScale.Worked(work, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
                     _pacer.Wait(start, _poll);
                     _spin.Add(_pacer.LastSpinMilliseconds, 0);
+                }
+
+                if (frameIndex > 0 && work > _slowest.Work)
+                {
+                    _slowest = (work, frameIndex, _runtime.Scenes.ActiveSceneName);
                 }
 
                 // For the player a frame lasts from its start to the next one's: its work and its wait for its turn.
@@ -414,6 +435,19 @@ public static class GameLauncher
                         CultureInfo.InvariantCulture,
                         $"Frame pacer at {_pacer.FramesPerSecond} frames a second (0 is no cap): it spun the core a median {_spin.Median:F3} ms a frame, p95 {_spin.Percentile(95):F3} ms, p99 {_spin.Percentile(99):F3} ms"));
                 }
+            }
+
+            if (_slowest.Frame > 0)
+            {
+                _runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slowest frame after the first: {_slowest.Work:F1} ms of work, frame {_slowest.Frame}, in '{_slowest.Scene}'."));
+            }
+
+            if (_window is not null && _options.Tour is null)
+            {
+                var scale = _window.RenderScale;
+                _runtime.Log.Info(scale.Fixed
+                    ? $"Render scale: fixed at {scale.Percent} %."
+                    : $"Render scale: chosen from the frames' work, {scale.Percent} % at the end, {scale.LowestPercent} % at the lowest.");
             }
 
             if (_options.DrawBaseline)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Creakhouse.Content.Textures;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Platform.Core;
@@ -59,6 +60,7 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
     }
 
     public bool ShouldClose => _quit || Raylib.WindowShouldClose();
@@ -67,6 +69,9 @@ internal sealed class GameWindow : IAppHost, IDisposable
     public bool DrawBaseline { get; set; }
 
     public string? ScreenshotFolder { get; set; }
+
+    /// <summary>Chooses the size the 3D view is drawn at; the interface is always drawn at the window's own.</summary>
+    public RenderScaleController RenderScale { get; set; } = new();
 
     /// <summary>Minimised or hidden: nothing to draw.</summary>
     public bool IsIdle => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
@@ -97,7 +102,8 @@ internal sealed class GameWindow : IAppHost, IDisposable
         }
         else
         {
-            _renderer!.Draw();
+            _renderer!.Scale = RenderScale.Percent / 100f;
+            _renderer.Draw();
         }
 
         if (Pressed(devices, DeviceKey.F3))
@@ -171,6 +177,16 @@ internal sealed class GameWindow : IAppHost, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Left for the system's temp cleaner.
+        }
+    }
+
+    /// <summary>The window's icon, drawn like the game's textures; the system copies the pixels.</summary>
+    private static unsafe void SetIcon()
+    {
+        var icon = GameIcon.Create();
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 

@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     /// </summary>
     public Func<Runtime, IDeviceSource>? Devices { get; init; }
 
+    /// <summary>The 3D view drawn at this percent of the window's size, 50 to 100; null chooses it from the frames' work.</summary>
+    public int? RenderScale { get; init; }
+
     /// <summary>Alternates the game's renderer with a one-DrawCube-per-box loop and reports both.</summary>
     public bool DrawBaseline { get; init; }
 

@@ -45,7 +45,7 @@ internal sealed class WindowModes
     /// <summary>Once a frame: the keys, the settings, and the windowed place while there is one.</summary>
     public void Step(in DeviceFrame devices, in DeviceFrame previous)
     {
-        bool alt = devices.IsDown(DeviceKey.LeftAlt) || devices.IsDown(DeviceKey.RightAlt);
+        bool alt = devices.AltDown(previous);
         bool stored = DisplaySettings.Fullscreen(_prefs);
         if (devices.WentDown(DeviceKey.F11, previous) || (alt && devices.WentDown(DeviceKey.Enter, previous)))
         {

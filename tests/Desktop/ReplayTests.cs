@@ -3,6 +3,7 @@ using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
+using Creakhouse.Desktop.Recording;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Tests.Desktop;
@@ -109,6 +110,24 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(GameLauncher.ExitBadInput, code);
         Assert.Contains("cannot record", console.ToString());
         Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void Without_a_seed_each_start_draws_its_own_from_the_clock_and_logs_it_and_a_given_seed_is_kept()
+    {
+        var seeds = new List<int>();
+        foreach (string[] seedArgs in new[] { Array.Empty<string>(), [], ["--seed", "5"] })
+        {
+            string recording = Path.Combine(_dir, $"run{seeds.Count}.rec");
+            Assert.Equal(GameLauncher.ExitOk, Launch(["--headless", "--frames", "3", "--record", recording, .. seedArgs]));
+            using var reader = InputRecordReader.Open(File.OpenRead(recording), _ => { });
+            seeds.Add(reader.Seed);
+        }
+
+        Assert.NotEqual(seeds[0], seeds[1]);
+        Assert.Equal(5, seeds[2]);
+        string log = string.Join("\n", Directory.GetFiles(_dir, "*.log").Select(File.ReadAllText));
+        Assert.All(seeds, seed => Assert.Contains($"with seed {seed}", log));
     }
 
     private int Launch(params string[] args) => GameLauncher.Run(Options(args), TextWriter.Null);

@@ -25,9 +25,17 @@ public sealed class WholeGameReplayTests(ITestOutputHelper output) : IDisposable
 {
     public const string KeepVariable = "CREAKHOUSE_KEEP_RECORDINGS";
 
-    // Seeds with which the bot gets through, found by trying (the escape's again once full-screen ads held the game).
-    private const int EscapeSeed = 31;
+    // The escape's patrol catches the bot twice on the ground floor, in the hall and by the cellar door,
+    // before the save; after each catch the bot lies low in the living room chest while the enemy follows
+    // the respawned player, and the continue starts a life with the enemy in its opening rounds again.
+    private const int EscapeSeed = 5;
+
+    // Standing still at the start: each of the five lives begins with the enemy in its opening rounds in
+    // the guest bedroom; it comes down once they are over, and after each catch goes on after the player.
     private const int GameOverSeed = 11;
+
+    // The walk is caught once in the hall, a minute and more in, lies low in the living room chest while the
+    // enemy comes after the respawned player, and then finishes the way out.
     private const int HouseWalkSeed = 11;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("creakhouse-whole-game-").FullName;

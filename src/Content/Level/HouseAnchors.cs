@@ -18,9 +18,12 @@ public static class HouseAnchors
     public static readonly Vector3 PlayerSpawn = new(0f, Ground + 0.95f, 1.6f);
     public const float PlayerSpawnYaw = 0f;
 
-    /// <summary>In the dining room, between the table and the sideboard, facing the hutch.</summary>
-    public static readonly Vector3 EnemySpawn = new(-6.5f, Ground, 14.6f);
-    public const float EnemySpawnYaw = 270f;
+    /// <summary>
+    /// Upstairs in the guest bedroom, by its window, facing the door: a floor away from the player, off
+    /// the way the player first goes, and out of sight of the hall.
+    /// </summary>
+    public static readonly Vector3 EnemySpawn = new(-8.5f, Upper, 12f);
+    public const float EnemySpawnYaw = 90f;
 
     public static readonly Doorway FrontDoor = Doorway.InWallAlongX(0f, -0.6f, Ground, 1.2f);
     public static readonly Doorway HallLiving = Doorway.InWallAlongZ(-3f, 2f, Ground, 1.2f);
@@ -58,9 +61,14 @@ public static class HouseAnchors
         (nameof(LandingStudy), LandingStudy),
     ];
 
-    /// <summary>A round through every floor: ground, up the hall stairs, back down, and into the cellar.</summary>
+    /// <summary>The enemy's first rounds of each life, about the guest bedroom; they lead the patrol.</summary>
+    public const int OpeningPoints = 2;
+
+    /// <summary>A round through every floor: the guest bedroom first, then the ground floor, up the hall stairs, and the cellar.</summary>
     public static readonly IReadOnlyList<Vector3> PatrolPoints =
     [
+        new(-5.5f, Upper, 11f),
+        new(-5.6f, Upper, 13.8f),
         new(0f, Ground, 6f),
         new(-5f, Ground, 4f),
         new(-4.2f, Ground, 10.5f),

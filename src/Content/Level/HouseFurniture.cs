@@ -10,19 +10,15 @@ namespace Creakhouse.Content.Level;
 /// </summary>
 public static class HouseFurniture
 {
-    public static void Build(HouseBlocks b, HouseMaterials m)
+    /// <summary>The furniture a room or two at a time.</summary>
+    public static IEnumerable<Action> Rooms(HouseBlocks b, HouseMaterials m)
     {
         var f = new Furnisher(b);
-        Hall(f, m);
-        LivingRoom(f, m);
-        DiningRoom(f, m);
-        Kitchen(f, m);
-        BackHallAndBathroom(f, m);
-        GalleryAndLanding(f, m);
-        Bedrooms(f, m);
-        NurseryAndStudy(f, m);
-        Cellar(f, m);
-        Workshop(f, m);
+        return
+        [
+            () => Hall(f, m), () => LivingRoom(f, m), () => DiningRoom(f, m), () => Kitchen(f, m), () => BackHallAndBathroom(f, m),
+            () => GalleryAndLanding(f, m), () => Bedrooms(f, m), () => NurseryAndStudy(f, m), () => Cellar(f, m), () => Workshop(f, m),
+        ];
     }
 
     private static void Hall(Furnisher f, HouseMaterials m)
@@ -41,7 +37,8 @@ public static class HouseFurniture
         f.Solid("SofaSeat", m.Fabric, -7.2f, -6.3f, 2.4f, 5.6f, Ground, 0.5f);
         f.Solid("SofaBack", m.Fabric, -6.55f, -6.3f, 2.4f, 5.6f, Ground + 0.5f, 0.95f);
         f.Solid("CoffeeTable", m.DarkWood, -8.5f, -7.9f, 3.4f, 4.6f, Ground, 0.4f);
-        f.Solid("Armchair", m.Fabric, -8.3f, -7.4f, 1f, 1.9f, Ground, 0.95f);
+        // In the corner by the door, clear of the chest's view of the room.
+        f.Solid("Armchair", m.Fabric, -5f, -4.1f, 0.7f, 1.6f, Ground, 0.95f);
         f.Solid("Bookcase", m.DarkWood, -7.8f, -5f, 0.1f, 0.5f, Ground, 2.2f);
         f.Seen("LivingRug", m.Fabric, -8.6f, -6.4f, 2f, 6f, Ground, 0.01f);
     }

@@ -28,19 +28,34 @@ public static class HouseLayout
 
     public static void Build(Scene scene)
     {
+        foreach (var part in Parts(scene))
+        {
+            part();
+        }
+    }
+
+    /// <summary>The rooms in parts of a few milliseconds each, in order: storey by storey, then the fittings, the furniture a room or two at a time, the lamps and the dust.</summary>
+    public static IEnumerable<Action> Parts(Scene scene)
+    {
         var m = new HouseMaterials();
         var b = new HouseBlocks(scene, "House") { Skirting = m.DarkWood };
-        BuildGroundFloor(b, m);
-        BuildUpperFloor(b, m);
-        BuildShell(b, m);
-        b.Skirting = null;
-        BuildBasement(b, m);
-        BuildDoorFrames(b, m);
-        HouseWindows.Build(b, m);
-        HouseFurniture.Build(b, m);
-        HouseDressing.Build(b, m);
-        HouseLamps.Build(scene, b, m);
-        HouseDust.Build(scene, b.Root);
+        return
+        [
+            () => BuildGroundFloor(b, m),
+            () => BuildUpperFloor(b, m),
+            () => BuildShell(b, m),
+            () =>
+            {
+                b.Skirting = null;
+                BuildBasement(b, m);
+            },
+            () => BuildDoorFrames(b, m),
+            .. HouseWindows.Walls(b, m),
+            .. HouseFurniture.Rooms(b, m),
+            () => HouseDressing.Build(b, m),
+            () => HouseLamps.Build(scene, b, m),
+            () => HouseDust.Build(scene, b.Root),
+        ];
     }
 
     private static void BuildGroundFloor(HouseBlocks b, HouseMaterials m)

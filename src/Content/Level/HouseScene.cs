@@ -1,5 +1,7 @@
 using System.Numerics;
+using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Sounds;
+using Creakhouse.Content.Textures;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Save;
@@ -27,25 +29,63 @@ public static class HouseScene
     public static readonly Vector3 GalleryEdge = HouseAnchors.GalleryEdge;
     public static readonly Vector3 CrawlSpace = HouseAnchors.CrawlSpace;
 
+    /// <summary>How long the enemy keeps to its opening rounds in each life before it takes the whole house.</summary>
+    public const float OpeningSeconds = 55f;
+
     /// <summary>The patrol on all three floors; the spawn comes first, as the enemy never draws the first point.</summary>
     public static readonly Vector3[] WayPoints = [EnemySpawn, .. HouseAnchors.PatrolPoints];
 
+    /// <summary>Share of the load's progress for making the textures and sounds, and for building the objects; the bake takes the rest.</summary>
+    private const float MakeShare = 0.15f;
+    private const float BuildShare = 0.45f;
+
+    /// <summary>
+    /// Builds the house a part of a few milliseconds at a time, so the loading screen keeps moving: each
+    /// texture and sound made on its own, then the rooms storey by storey and room by room, the cast member
+    /// by member, the furnishing, the doors, and the nav mesh a stage at a time.
+    /// </summary>
     public static IEnumerable<float> Build(Scene scene)
     {
-        HouseLayout.Build(scene);
-        yield return 0.4f;
+        var makers = HouseTextures.Painters.Concat(SoundBank.Synthesisers).ToList();
+        for (int i = 0; i < makers.Count; i++)
+        {
+            makers[i]();
+            yield return MakeShare * (i + 1) / makers.Count;
+        }
 
-        var control = LevelCast.Build(scene, PlayerSpawn, HouseAnchors.PlayerSpawnYaw, EnemySpawn, HouseAnchors.EnemySpawnYaw, WayPoints, Lives);
-        HouseFurnishing.Build(scene, control);
-        HouseRooms.Build(scene, BuildDoors(scene));
-        BuildWinZone(scene, control);
-        HouseSoundscape.Build(scene);
-        yield return 0.5f;
+        var parts = Parts(scene);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            parts[i]();
+            yield return MakeShare + (BuildShare * (i + 1) / parts.Count);
+        }
 
         foreach (float share in scene.Runtime.Navigation.BakeSteps(scene))
         {
-            yield return 0.5f + (share * 0.5f);
+            yield return MakeShare + BuildShare + (share * (1f - MakeShare - BuildShare));
         }
+    }
+
+    private static List<Action> Parts(Scene scene)
+    {
+        GameControll control = null!;
+        Dictionary<Doorway, Door> doors = null!;
+        return
+        [
+            .. HouseLayout.Parts(scene),
+            .. LevelCast.Parts(scene, PlayerSpawn, HouseAnchors.PlayerSpawnYaw, EnemySpawn, HouseAnchors.EnemySpawnYaw, WayPoints, Lives, built => control = built),
+            () =>
+            {
+                var opening = control.enemy.GameObject.AddComponent<OpeningRounds>();
+                opening.Points = 1 + HouseAnchors.OpeningPoints;
+                opening.Seconds = OpeningSeconds;
+            },
+            .. HouseFurnishing.Parts(scene, () => control),
+            () => doors = BuildDoors(scene),
+            () => HouseRooms.Build(scene, doors),
+            () => BuildWinZone(scene, control),
+            () => HouseSoundscape.Build(scene),
+        ];
     }
 
     /// <summary>Hangs the doors; returns them by doorway.</summary>

@@ -13,9 +13,12 @@ public static class HouseWindows
     private const float Height = 1.3f;
     private const float SillHeight = 1f;
 
-    public static void Build(HouseBlocks b, HouseMaterials m)
+    /// <summary>The windows a wall at a time.</summary>
+    public static IEnumerable<Action> Walls(HouseBlocks b, HouseMaterials m) => [() => South(b, m), () => North(b, m), () => West(b, m), () => East(b, m)];
+
+    private static void South(HouseBlocks b, HouseMaterials m)
     {
-        // South wall, facing north into the house.
+        // Facing north into the house.
         OnWall(b, m, "HallWindow", new Vector3(-2f, Ground, 0f), Vector3.UnitZ);
         OnWall(b, m, "HallHighWindow", new Vector3(0f, Upper + 0.3f, 0f), Vector3.UnitZ);
         OnWall(b, m, "KitchenWindow", new Vector3(6.5f, Ground + 0.2f, 0f), Vector3.UnitZ);
@@ -23,21 +26,27 @@ public static class HouseWindows
         OnWall(b, m, "MasterBedroomWindowA", new Vector3(-8f, Upper, 0f), Vector3.UnitZ);
         OnWall(b, m, "MasterBedroomWindowB", new Vector3(-5.4f, Upper, 0f), Vector3.UnitZ);
         OnWall(b, m, "NurseryWindow", new Vector3(6.5f, Upper, 0f), Vector3.UnitZ);
+    }
 
-        // North wall.
+    private static void North(HouseBlocks b, HouseMaterials m)
+    {
         OnWall(b, m, "DiningWindow", new Vector3(-7.5f, Ground, 16f), -Vector3.UnitZ);
         OnWall(b, m, "BackHallWindow", new Vector3(-0.8f, Ground, 16f), -Vector3.UnitZ);
         OnWall(b, m, "LandingWindow", new Vector3(0f, Upper, 16f), -Vector3.UnitZ);
         OnWall(b, m, "GuestBedroomWindow", new Vector3(-4.8f, Upper, 16f), -Vector3.UnitZ);
         OnWall(b, m, "StudyWindow", new Vector3(9f, Upper, 16f), -Vector3.UnitZ);
+    }
 
-        // West wall.
+    private static void West(HouseBlocks b, HouseMaterials m)
+    {
         OnWall(b, m, "LivingWindowWestA", new Vector3(-10f, Ground, 1.8f), Vector3.UnitX);
         OnWall(b, m, "LivingWindowWestB", new Vector3(-10f, Ground, 6.2f), Vector3.UnitX);
         OnWall(b, m, "DiningWindowWest", new Vector3(-10f, Ground, 11.5f), Vector3.UnitX);
         OnWall(b, m, "GuestBedroomWindowWest", new Vector3(-10f, Upper, 12f), Vector3.UnitX);
+    }
 
-        // East wall.
+    private static void East(HouseBlocks b, HouseMaterials m)
+    {
         OnWall(b, m, "KitchenWindowEast", new Vector3(10f, Ground + 0.2f, 2.6f), -Vector3.UnitX);
         OnWall(b, m, "KitchenWindowEastB", new Vector3(10f, Ground + 0.2f, 7f), -Vector3.UnitX);
         OnWall(b, m, "BathroomWindow", new Vector3(10f, Ground + 0.2f, 12.4f), -Vector3.UnitX);

@@ -33,46 +33,86 @@ public static class LevelCanvasBuilder
 
     public static LevelCanvas Build(Scene scene)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "LevelCanvas");
-        var root = canvas.Transform;
-
-        var controls = UiFactory.CreateRect("GameControllPanel", root).Stretch();
-        var prompt = BuildCrosshair(controls.Transform);
-        var (touch, icons) = BuildTouchControls(controls.Transform);
-        var blood = BuildBlood(root);
-        var fade = BuildFade(root);
-        var lives = BuildLives(root);
-        var captions = BuildCaptions(root);
-        var (pause, pauseControls, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(root);
-        var more = MenuButton(pauseControls.GameObject, "More settings", new Vector2(120f, -35f));
-
-        // The last child of the pause panel, so the screen draws over its buttons and takes their presses.
-        var (settings, _, _) = SettingsScreenBuilder.Build(pause.Transform);
-        more.OnClick.Add(EventCall.To<SettingsScreen>(settings.GameObject, nameof(SettingsScreen.Open)));
-        var (gameOver, overControls, overRestart, overHome) = BuildEndPanel(root, "GameOverPanel", "It found you.", "Try again");
-        var (win, _, _, winHome) = BuildEndPanel(root, "GameWinPanel", "You escaped the house.", null);
-        KeepClearOfBanners(canvas, pause, pauseControls);
-        KeepClearOfBanners(canvas, gameOver, overControls);
-
-        return new LevelCanvas
+        LevelCanvas canvas = null!;
+        foreach (var part in Parts(scene, built => canvas = built))
         {
-            Canvas = canvas,
-            ControlPanel = controls.GameObject,
-            TouchControls = touch,
-            FadeScreen = fade,
-            BloodScreen = blood,
-            LifesCountScreen = lives,
-            PausePanel = pause,
-            GameOverPanel = gameOver,
-            GameWinPanel = win,
-            VolumeSlider = volume,
-            SensitivitySlider = sensitivity,
-            Icons = icons,
-            Prompt = prompt,
-            Settings = settings,
-            Captions = captions,
-            Buttons = new LevelButtons(resume, pauseRestart, pauseHome, apply, touchToggle, overRestart!, overHome, winHome),
-        };
+            part();
+        }
+
+        return canvas;
+    }
+
+    /// <summary>The screen a few panels at a time: the play screen's parts, the pause panel with its settings, the end panels, which the last part hands to <paramref name="built"/>.</summary>
+    public static IEnumerable<Action> Parts(Scene scene, Action<LevelCanvas> built)
+    {
+        Canvas canvas = null!;
+        GameObject controls = null!;
+        Text prompt = null!;
+        GameObject touch = null!;
+        PlayerIcons icons = null!;
+        Animation blood = null!;
+        Animation fade = null!;
+        Animation lives = null!;
+        CaptionBoard captions = null!;
+        GameObject pause = null!;
+        RectTransform pauseControls = null!;
+        Button resume = null!, pauseRestart = null!, pauseHome = null!, apply = null!, touchToggle = null!;
+        Slider volume = null!, sensitivity = null!;
+        SettingsScreen settings = null!;
+        return
+        [
+            () =>
+            {
+                canvas = UiFactory.CreateCanvas(scene, "LevelCanvas");
+                controls = UiFactory.CreateRect("GameControllPanel", canvas.Transform).Stretch().GameObject;
+                prompt = BuildCrosshair(controls.Transform);
+                (touch, icons) = BuildTouchControls(controls.Transform);
+            },
+            () =>
+            {
+                var root = canvas.Transform;
+                blood = BuildBlood(root);
+                fade = BuildFade(root);
+                lives = BuildLives(root);
+                captions = BuildCaptions(root);
+            },
+            () =>
+            {
+                (pause, pauseControls, resume, pauseRestart, pauseHome, apply, touchToggle, volume, sensitivity) = BuildPausePanel(canvas.Transform);
+                var more = MenuButton(pauseControls.GameObject, "More settings", new Vector2(120f, -35f));
+
+                // The last child of the pause panel, so the screen draws over its buttons and takes their presses.
+                (settings, _, _) = SettingsScreenBuilder.Build(pause.Transform);
+                more.OnClick.Add(EventCall.To<SettingsScreen>(settings.GameObject, nameof(SettingsScreen.Open)));
+            },
+            () =>
+            {
+                var root = canvas.Transform;
+                var (gameOver, overControls, overRestart, overHome) = BuildEndPanel(root, "GameOverPanel", "It found you.", "Try again");
+                var (win, _, _, winHome) = BuildEndPanel(root, "GameWinPanel", "You escaped the house.", null);
+                KeepClearOfBanners(canvas, pause, pauseControls);
+                KeepClearOfBanners(canvas, gameOver, overControls);
+                built(new LevelCanvas
+                {
+                    Canvas = canvas,
+                    ControlPanel = controls,
+                    TouchControls = touch,
+                    FadeScreen = fade,
+                    BloodScreen = blood,
+                    LifesCountScreen = lives,
+                    PausePanel = pause,
+                    GameOverPanel = gameOver,
+                    GameWinPanel = win,
+                    VolumeSlider = volume,
+                    SensitivitySlider = sensitivity,
+                    Icons = icons,
+                    Prompt = prompt,
+                    Settings = settings,
+                    Captions = captions,
+                    Buttons = new LevelButtons(resume, pauseRestart, pauseHome, apply, touchToggle, overRestart!, overHome, winHome),
+                });
+            },
+        ];
     }
 
     /// <summary>The pause and game-over panels ask for the top banner and the medium rectangle.</summary>
@@ -153,7 +193,9 @@ public static class LevelCanvasBuilder
     {
         var image = Overlay(parent, "FadeScreen", Color.Black);
         var clips = image.GameObject.AddComponent<Animation>();
-        clips.AddClip(AlphaClip(FadeIntro, 3f, (0f, 1f), (1f, 1f), (3f, 0f)));
+        // The intro holds the dark until the first respawn clears it, so the screen never darkens
+        // again between the intro and play.
+        clips.AddClip(AlphaClip(FadeIntro, 3f, (0f, 1f), (3f, 1f)));
         clips.AddClip(AlphaClip(FadeIn, 1.5f, (0f, 0f), (1.5f, 1f)));
         clips.AddClip(AlphaClip(FadeOut, 1.5f, (0f, 1f), (1.5f, 0f)));
         return clips;

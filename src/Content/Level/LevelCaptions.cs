@@ -23,9 +23,9 @@ public static class LevelCaptions
         board.ByClip[SoundBank.FloorboardCreak] = new SoundCaption("A floorboard creaks");
         board.ByClip[SoundBank.CatchScream] = new SoundCaption("A scream");
         board.ByClip[SoundBank.Hit] = new SoundCaption("A heavy blow");
-        board.ByClip[SoundBank.Breath] = new SoundCaption("Breathing, close by");
+        board.ByClip[SoundBank.Breath] = new SoundCaption("Breathing");
         board.ByClip[SoundBank.BreathMuffled] = new SoundCaption("Breathing, behind a wall");
-        board.ByClip[SoundBank.Growl] = new SoundCaption("A low growl, close by");
+        board.ByClip[SoundBank.Growl] = new SoundCaption("A low growl");
         board.ByClip[SoundBank.GrowlMuffled] = new SoundCaption("A growl, behind a wall");
         board.ByClip[SoundBank.Sting] = new SoundCaption("It has seen you", Directional: false);
 

@@ -24,19 +24,42 @@ public static class LevelCast
     /// <summary>Builds the cast at its spawn points and returns the controller that holds it.</summary>
     public static GameControll Build(Scene scene, Vector3 playerSpawn, float playerYaw, Vector3 enemySpawn, float enemyYaw, IReadOnlyList<Vector3> wayPoints, int lives)
     {
-        var canvas = LevelCanvasBuilder.Build(scene);
-        var player = PlayerBuilder.Build(scene, playerSpawn, playerYaw, canvas.Icons);
-        PlayerBuilder.WireInteraction(player, canvas, ItemBuilder.BuildDatabase(scene));
-        SetUpAtmosphere(player);
-        var route = BuildWayPoints(scene, wayPoints);
-        var enemy = EnemyBuilder.Build(scene, enemySpawn, enemyYaw, player, route, EnemySounds.Synthesised, 1 << DoorBuilder.SideLayer);
-        var control = BuildController(scene, canvas, player, enemy, lives);
-        control.playerSpawnPoint = SpawnPoint(scene, "PlayerSpawnPoint", playerSpawn, playerYaw);
-        control.enemySpawnPoint = SpawnPoint(scene, "EnemySpawnPoint", enemySpawn, enemyYaw);
-        player.gameControll = control;
-        WireButtons(scene, canvas, control);
-        WireSettings(scene, canvas, control);
+        GameControll control = null!;
+        foreach (var part in Parts(scene, playerSpawn, playerYaw, enemySpawn, enemyYaw, wayPoints, lives, built => control = built))
+        {
+            part();
+        }
+
         return control;
+    }
+
+    /// <summary>The cast a member at a time, in order: the screen, the player, the enemy, the controller, which the last part hands to <paramref name="built"/>.</summary>
+    public static IEnumerable<Action> Parts(Scene scene, Vector3 playerSpawn, float playerYaw, Vector3 enemySpawn, float enemyYaw, IReadOnlyList<Vector3> wayPoints, int lives, Action<GameControll> built)
+    {
+        LevelCanvas canvas = null!;
+        PlayerController player = null!;
+        Enemy enemy = null!;
+        return
+        [
+            .. LevelCanvasBuilder.Parts(scene, built => canvas = built),
+            () =>
+            {
+                player = PlayerBuilder.Build(scene, playerSpawn, playerYaw, canvas.Icons);
+                PlayerBuilder.WireInteraction(player, canvas, ItemBuilder.BuildDatabase(scene));
+                SetUpAtmosphere(player);
+            },
+            () => enemy = EnemyBuilder.Build(scene, enemySpawn, enemyYaw, player, BuildWayPoints(scene, wayPoints), EnemySounds.Synthesised, 1 << DoorBuilder.SideLayer),
+            () =>
+            {
+                var control = BuildController(scene, canvas, player, enemy, lives);
+                control.playerSpawnPoint = SpawnPoint(scene, "PlayerSpawnPoint", playerSpawn, playerYaw);
+                control.enemySpawnPoint = SpawnPoint(scene, "EnemySpawnPoint", enemySpawn, enemyYaw);
+                player.gameControll = control;
+                WireButtons(scene, canvas, control);
+                WireSettings(scene, canvas, control);
+                built(control);
+            },
+        ];
     }
 
     private static void SetUpAtmosphere(PlayerController player)

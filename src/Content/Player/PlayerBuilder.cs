@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Level;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Player;
@@ -31,6 +32,11 @@ public static class PlayerBuilder
     /// <summary>The walk without the head bob, for players who turn it off: the same steps, the head still.</summary>
     public const string SteadyWalkClip = "CameraWalkSteady";
     public const string HitClip = "CameraHit";
+
+    /// <summary>Floor covered from one footstep to the next, standing or crouched.</summary>
+    public const float StepLength = 0.75f;
+
+    private const string HeadPath = "CameraNode/Head";
 
     /// <summary>The camera's clip when the enemy drags the player out from under a bed.</summary>
     public const string BedHitClip = "CameraBedHit";
@@ -96,7 +102,7 @@ public static class PlayerBuilder
 
     /// <summary>
     /// Connects the player to the level's screen and item records: the drop button, and the interaction
-    /// ray on the camera node with the prompt under the cross-hair.
+    /// ray on the camera node with the prompt under the cross-hair, worded after what a press would do.
     /// </summary>
     public static Interact WireInteraction(PlayerController player, LevelCanvas canvas, ItemsDatabase database)
     {
@@ -104,13 +110,15 @@ public static class PlayerBuilder
         inventory.database = database;
         inventory.DropButton = canvas.TouchControls.Transform.Find("DropButton")!.GameObject.GetComponent<Image>()!;
 
-        canvas.Prompt.Value = "[E] Interact";
         var interact = player.cameraTransform.GameObject.AddComponent<Interact>();
         interact.rayDistance = InteractDistance;
         interact.interactLayers = InteractLayers;
         interact.interactTag = InteractTag;
         interact.inventory = inventory;
         interact.interactButton = canvas.Prompt;
+        var wording = player.cameraTransform.GameObject.AddComponent<PromptWording>();
+        wording.Ray = interact;
+        wording.Prompt = canvas.Prompt;
         return interact;
     }
 
@@ -187,31 +195,45 @@ public static class PlayerBuilder
 
     /// <summary>
     /// Head bob on the head node, as the camera node itself belongs to the look and the crouch. The player
-    /// carries the clips so that the walk's footstep events reach the controller.
+    /// carries the clips so that the walk's footstep events reach the controller. The hit clips turn the
+    /// head; the idle and walk clips hold it level, so the first of them after a death (the respawn plays
+    /// idle) gives the view back.
     /// </summary>
     private static Animation AddCameraClips(GameObject player)
     {
         var clips = player.AddComponent<Animation>();
         clips.AddClip(new AnimationClip(IdleClip, 4f, WrapMode.Loop)
-            .AnimatePosition("CameraNode/Head", (0f, Vector3.Zero), (2f, new Vector3(0f, 0.015f, 0f)), (4f, Vector3.Zero)));
-        clips.AddClip(new AnimationClip(WalkClip, 2f, WrapMode.Loop)
-            .AnimatePosition(
-                "CameraNode/Head",
-                (0f, Vector3.Zero),
-                (0.5f, new Vector3(0.03f, -0.045f, 0f)),
-                (1f, Vector3.Zero),
-                (1.5f, new Vector3(-0.03f, -0.045f, 0f)),
-                (2f, Vector3.Zero))
-            .AddEvent(0.5f, nameof(PlayerController.FootStepPlay))
-            .AddEvent(1.5f, nameof(PlayerController.FootStepPlay)));
-        clips.AddClip(new AnimationClip(SteadyWalkClip, 2f, WrapMode.Loop)
-            .AnimatePosition("CameraNode/Head", (0f, Vector3.Zero), (2f, Vector3.Zero))
-            .AddEvent(0.5f, nameof(PlayerController.FootStepPlay))
-            .AddEvent(1.5f, nameof(PlayerController.FootStepPlay)));
+            .AnimatePosition(HeadPath, (0f, Vector3.Zero), (2f, new Vector3(0f, 0.015f, 0f)), (4f, Vector3.Zero))
+            .AnimateRotation(HeadPath, (0f, Quaternion.Identity), (4f, Quaternion.Identity)));
+        clips.AddClip(WalkCycle(WalkClip, sway: 0.03f, dip: 0.045f));
+        clips.AddClip(WalkCycle(SteadyWalkClip, sway: 0f, dip: 0f));
         clips.AddClip(new AnimationClip(HitClip, 1.2f)
-            .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.25f, new Vector3(-18f, 0f, 12f)), (1.2f, new Vector3(-30f, 0f, 25f))));
+            .AnimateEulerAngles(HeadPath, (0f, Vector3.Zero), (0.25f, new Vector3(-18f, 0f, 12f)), (1.2f, new Vector3(-30f, 0f, 25f))));
         clips.AddClip(new AnimationClip(BedHitClip, 1.5f)
-            .AnimateEulerAngles("CameraNode/Head", (0f, Vector3.Zero), (0.2f, new Vector3(-25f, 0f, -8f)), (0.6f, new Vector3(-10f, 0f, 30f)), (1.5f, new Vector3(-40f, 0f, 40f))));
+            .AnimateEulerAngles(HeadPath, (0f, Vector3.Zero), (0.2f, new Vector3(-25f, 0f, -8f)), (0.6f, new Vector3(-10f, 0f, 30f)), (1.5f, new Vector3(-40f, 0f, 40f))));
         return clips;
+    }
+
+    /// <summary>
+    /// Two steps, each with the head's dip, swaying to one side and then the other (a steady walk neither
+    /// dips nor sways). The controller plays the walk at a quarter of the walking speed, so a clip of length
+    /// L covers 4 L of floor at any speed and its two steps fall every 2 L: crouched, the same stride comes
+    /// slower.
+    /// </summary>
+    private static AnimationClip WalkCycle(string name, float sway, float dip)
+    {
+        const float length = StepLength * 0.5f;
+        const float quarter = length * 0.25f;
+        return new AnimationClip(name, length, WrapMode.Loop)
+            .AnimatePosition(
+                HeadPath,
+                (0f, Vector3.Zero),
+                (quarter, new Vector3(sway, -dip, 0f)),
+                (quarter * 2f, Vector3.Zero),
+                (quarter * 3f, new Vector3(-sway, -dip, 0f)),
+                (length, Vector3.Zero))
+            .AnimateRotation(HeadPath, (0f, Quaternion.Identity), (length, Quaternion.Identity))
+            .AddEvent(quarter, nameof(PlayerController.FootStepPlay))
+            .AddEvent(quarter * 3f, nameof(PlayerController.FootStepPlay));
     }
 }

@@ -65,11 +65,17 @@ internal static class MenuKit
         return source;
     }
 
-    /// <summary>A camera that only clears the screen, for scenes that are all interface.</summary>
+    /// <summary>
+    /// A camera that only clears the screen, for scenes that are all interface. It carries the fog the
+    /// game's rooms are drawn in, so the window prepares those programs while the first screen opens
+    /// rather than when the title's house first shows.
+    /// </summary>
     public static void PlainCamera(Scene scene)
     {
         var obj = scene.CreateObject("Camera");
         obj.Tag = "MainCamera";
-        obj.AddComponent<Platform.Rendering.Camera>().ClearColor = Backdrop;
+        var camera = obj.AddComponent<Platform.Rendering.Camera>();
+        camera.ClearColor = Backdrop;
+        camera.Fog = Platform.Rendering.FogMode.Exponential;
     }
 }

@@ -53,8 +53,13 @@ public static class SettingsScreenBuilder
     {
         var holder = UiFactory.CreateRect("Settings", parent).Stretch();
         var screen = holder.GameObject.AddComponent<SettingsScreen>();
-        var panel = MenuKit.Box(holder.Transform, "Panel", MenuKit.PanelColor.WithAlpha(1f), Vector2.Zero, PanelSize);
+        var panel = MenuKit.Box(holder.Transform, "Panel", Color.Clear, Vector2.Zero, PanelSize);
         panel.GameObject.AddComponent<WindowFit>();
+
+        // A shade far past the panel's edges covers whatever the screen was opened over, and takes its presses.
+        var shade = UiFactory.CreateImage("Shade", panel.Transform, new Color(0f, 0f, 0f, 0.7f));
+        shade.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8000f, 8000f));
+        MenuKit.Screen(panel.Transform, "Background", MenuKit.PanelColor.WithAlpha(1f));
         screen.Panel = panel.GameObject;
         screen.TabColor = MenuKit.ButtonColor;
         screen.ChosenTabColor = MenuKit.Blood;

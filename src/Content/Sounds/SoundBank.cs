@@ -104,6 +104,15 @@ public static class SoundBank
     /// <summary>The sounds that loop and so meet their own start instead of dying away.</summary>
     public static IEnumerable<AudioClip> Loops => [HeartbeatDrone, Wind, .. RoomTones];
 
+    /// <summary>Synthesises each sound not yet made, one a call, so a load can show a frame between them.</summary>
+    public static IReadOnlyList<Action> Synthesisers { get; } =
+    [
+        () => _ = WoodFootsteps, () => _ = DoorCreak, () => _ = FloorboardCreak, () => _ = DoorSlam, () => _ = LockRattle,
+        () => _ = UnlockClick, () => _ = Pickup, () => _ = HeartbeatDrone, () => _ = BoneCrack, () => _ = CatchScream,
+        () => _ = Hit, () => _ = Wind, () => _ = RoomTones, () => _ = SettlingCreaks, () => _ = Drip,
+        () => _ = Breath, () => _ = BreathMuffled, () => _ = Growl, () => _ = GrowlMuffled, () => _ = Sting,
+    ];
+
     /// <summary>Every sound of the bank, footsteps first.</summary>
     public static IEnumerable<AudioClip> All =>
         [.. WoodFootsteps, DoorCreak, FloorboardCreak, DoorSlam, LockRattle, UnlockClick, Pickup, HeartbeatDrone, BoneCrack, CatchScream, Hit,

@@ -33,4 +33,10 @@ public static class HouseTextures
     public static Texture SageWallpaper => SharedSageWallpaper.Value;
 
     public static Texture RoseWallpaper => SharedRoseWallpaper.Value;
+
+    /// <summary>Paints each texture not yet painted, one a call, so a load can show a frame between them.</summary>
+    public static IReadOnlyList<Action> Painters { get; } =
+    [
+        () => _ = Planks, () => _ = Tiles, () => _ = Plaster, () => _ = WoodGrain, () => _ = Stone, () => _ = SageWallpaper, () => _ = RoseWallpaper,
+    ];
 }

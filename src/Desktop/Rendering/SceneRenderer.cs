@@ -39,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Camera? _camera;
     private ulong _visibleRooms = RoomVisibility.All;
     private RenderTexture2D _overlay;
+    private RenderTexture2D _scaled;
     private ShadowMap? _shadows;
     private bool _shadowsRefused;
     private bool _shadowing;
@@ -70,6 +71,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The rooms seen in the last frame, as a mask of <see cref="RoomVisibility"/>.</summary>
     public ulong VisibleRooms => _visibleRooms;
 
+    /// <summary>
+    /// The share of the window's width and height the view is drawn at, 0.5 to 1; below 1 it is drawn into
+    /// a target of that size and stretched over the window with a filter.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Clears the screen to the active camera's colour and draws its view; a scene without a camera shows black.</summary>
     public void Draw()
     {
@@ -88,23 +95,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
             WarmUp(camera);
         }
 
-        Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         _statics.Refresh(world);
         _lights.Choose(world.Lights, camera, Aspect());
         _visibleRooms = RoomVisibility.Visible(world.Rooms, world.Portals, camera, Aspect());
 
-        // Every lit surface is opaque: blending would only read back the pixel it then covers.
+        // Every lit surface is opaque: blending would only read back the pixel it then covers. The shadow
+        // map is drawn first: its target ends by going back to the screen, not to a target begun before it.
         Rlgl.DisableColorBlend();
         _shadowing = DrawShadows(world);
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        var (viewWidth, viewHeight) = ViewSize(width, height);
+        bool scaled = viewWidth != width || viewHeight != height;
+        if (scaled)
+        {
+            Raylib.BeginTextureMode(_scaled = Target(_scaled, viewWidth, viewHeight, width, height));
+        }
+
+        Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         CameraView.Begin(camera);
         DrawStatics(camera);
         bool overlayPending = DrawMoving(camera, overlay: false);
         Raylib.EndMode3D();
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            Stretch(_scaled, width, height);
+        }
+
         _shadowing = false;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         if (overlayPending)
         {
-            DrawOverlay(camera);
+            DrawOverlay(camera, viewWidth, viewHeight, width, height);
         }
 
         Rlgl.EnableColorBlend();
@@ -134,9 +157,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.Dispose();
         }
 
-        if (Raylib.IsRenderTextureValid(_overlay))
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_overlay, _scaled])
         {
-            Raylib.UnloadRenderTexture(_overlay);
+            if (Raylib.IsRenderTextureValid(target))
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
         }
 
         _shadows?.Dispose();
@@ -157,7 +183,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DisableColorBlend();
         DrawSpecks(camera);
-        Raylib.BeginTextureMode(OverlayTarget());
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Raylib.BeginTextureMode(_overlay = Target(_overlay, width, height, width, height));
         DrawSpecks(camera);
         Raylib.EndTextureMode();
         Rlgl.EnableColorBlend();
@@ -353,42 +381,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The overlay layers seen through the same camera into a target with a fresh depth buffer, laid over
-    /// the frame: nothing the world drew nearer can hide them.
+    /// The overlay layers seen through the same camera into a target with a fresh depth buffer, of the
+    /// view's size, laid over the frame: nothing the world drew nearer can hide them.
     /// </summary>
-    private void DrawOverlay(Camera camera)
+    private void DrawOverlay(Camera camera, int viewWidth, int viewHeight, int width, int height)
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        Raylib.BeginTextureMode(OverlayTarget());
+        Raylib.BeginTextureMode(_overlay = Target(_overlay, viewWidth, viewHeight, width, height));
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         CameraView.Begin(camera);
         DrawMoving(camera, overlay: true);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
-        // Laid over the frame by its alpha; render targets are stored bottom-up.
+        // Laid over the frame by its alpha.
         Rlgl.EnableColorBlend();
-        Raylib.DrawTextureRec(_overlay.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Stretch(_overlay, width, height);
     }
 
-    /// <summary>The overlay's render target, made or remade to the window's size.</summary>
-    private RenderTexture2D OverlayTarget()
+    /// <summary>The view's size in pixels at the scale, at least one each way.</summary>
+    private (int Width, int Height) ViewSize(int width, int height)
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        if (!Raylib.IsRenderTextureValid(_overlay) || _overlay.Texture.Width != width || _overlay.Texture.Height != height)
-        {
-            if (Raylib.IsRenderTextureValid(_overlay))
-            {
-                Raylib.UnloadRenderTexture(_overlay);
-            }
+        float scale = System.Math.Clamp(Scale, 0.5f, 1f);
+        return scale >= 1f ? (width, height) : (System.Math.Max(1, (int)MathF.Round(width * scale)), System.Math.Max(1, (int)MathF.Round(height * scale)));
+    }
 
-            _overlay = Raylib.LoadRenderTexture(width, height);
+    /// <summary>
+    /// A render target of the given size, the one passed in when it already is, else made anew; filtered
+    /// when smaller than the window, so stretching it blurs a little rather than showing blocks.
+    /// </summary>
+    private static RenderTexture2D Target(RenderTexture2D target, int targetWidth, int targetHeight, int width, int height)
+    {
+        if (Raylib.IsRenderTextureValid(target) && target.Texture.Width == targetWidth && target.Texture.Height == targetHeight)
+        {
+            return target;
         }
 
-        return _overlay;
+        if (Raylib.IsRenderTextureValid(target))
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        target = Raylib.LoadRenderTexture(targetWidth, targetHeight);
+        if (targetWidth != width || targetHeight != height)
+        {
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+
+        return target;
     }
+
+    /// <summary>Draws a target over the whole window; render targets are stored bottom-up.</summary>
+    private static void Stretch(RenderTexture2D target, int width, int height) => Raylib.DrawTexturePro(
+        target.Texture,
+        new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+        new Rectangle(0, 0, width, height),
+        Vector2.Zero,
+        0f,
+        Raylib_cs.Color.White);
 
     private static (Vector3 Centre, float Radius) BoundingSphere(MeshRenderer renderer, GameMesh mesh)
     {

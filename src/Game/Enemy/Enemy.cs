@@ -79,7 +79,12 @@ public sealed class Enemy : Behaviour
         searchState = 0;
     }
 
-    /// <summary>Back on its spawn point after a death: the catch ends, what it knew of the player stays.</summary>
+    /// <summary>
+    /// Back on its spawn point after a death: the catch ends and the hunt starts afresh. Only a chase in the
+    /// open goes on, after the respawned player for the lost time. Keeping the search of a hide place (its
+    /// states left at "searching" and "at the place") would leave no step to give the agent a destination,
+    /// and the enemy would stand on its spawn point until it next saw the player.
+    /// </summary>
     public void RestartEnemyStats()
     {
         StopAllWaits();
@@ -92,6 +97,13 @@ public sealed class Enemy : Behaviour
         GetComponent<IKControl>()!.ikActive = false;
         agent.Enabled = true;
         catchPlayerState = 0;
+        ResetSearchStates();
+        playerHidePlace = null;
+        if (!seePlayer)
+        {
+            // The waits were stopped, so no lost time would end this chase.
+            chasePlayer = false;
+        }
     }
 
     public void FootStepPlay()

@@ -23,11 +23,15 @@ public sealed class Interact : Behaviour
 
     private PlayerController player = null!;
 
+    /// <summary>The tagged thing under the ray in this frame, or null; read by what words the prompt.</summary>
+    public GameObject? Target { get; private set; }
+
     protected override void Awake() => player = inventory.GetComponent<PlayerController>()!;
 
     protected override void Update()
     {
         var target = CastRay();
+        Target = target;
         if (target is null)
         {
             interactButton.Enabled = false;

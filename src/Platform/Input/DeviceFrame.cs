@@ -76,6 +76,10 @@ public struct DeviceFrame
     public readonly bool WentDown(PointerButton button, in DeviceFrame previous) =>
         (IsDown(button) && !previous.IsDown(button)) || (PointerButtonsPressed & (1 << (int)button)) != 0;
 
+    /// <summary>Alt held now, or pressed since the last frame: a chord such as Alt+Enter typed within one frame.</summary>
+    public readonly bool AltDown(in DeviceFrame previous) =>
+        IsDown(DeviceKey.LeftAlt) || IsDown(DeviceKey.RightAlt) || WentDown(DeviceKey.LeftAlt, previous) || WentDown(DeviceKey.RightAlt, previous);
+
     /// <summary>Pressed and let go again since the last frame, never seen held.</summary>
     public readonly bool Tapped(PointerButton button, in DeviceFrame previous) =>
         !IsDown(button) && !previous.IsDown(button) && (PointerButtonsPressed & (1 << (int)button)) != 0;

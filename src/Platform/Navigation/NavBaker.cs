@@ -18,6 +18,9 @@ internal sealed class NavBaker
     // About 200 by 200 units at the usual cell size: far beyond a house, short of exhausting memory.
     private const int MaxColumns = 1 << 22;
 
+    // Columns crossed with shapes between two yields of a stepped bake: a few milliseconds' work.
+    private const int ColumnsPerStep = 20_000;
+
     private readonly NavBakeSettings _settings;
     private readonly Log _log;
     private readonly List<BakeShape> _shapes = [];
@@ -39,13 +42,23 @@ internal sealed class NavBaker
     {
         Gather(scene);
         yield return 0.1f;
-        Rasterise();
+        foreach (float share in Rasterise())
+        {
+            yield return 0.1f + (0.3f * share);
+        }
+
         yield return 0.4f;
         var field = BuildSpans();
         yield return 0.5f;
-        var walkable = new SpanErosion(_settings).Erode(field);
-        yield return 0.75f;
+        var erosion = new SpanErosion(_settings);
+        foreach (float share in erosion.Erode(field))
+        {
+            yield return 0.5f + (0.25f * share);
+        }
+
+        var walkable = erosion.Result!;
         walkable.Connect(_settings.StepHeight, _settings.AgentHeight);
+        yield return 0.85f;
         Result = new NavPolygonBuilder(walkable, _settings).Build(scene);
         yield return 1f;
     }
@@ -115,12 +128,15 @@ internal sealed class NavBaker
         _depth = (int)depth;
     }
 
-    private void Rasterise()
+    /// <summary>Crosses each shape with the columns under it; yields the share of shapes done every few thousand columns, so a load shows frames meanwhile.</summary>
+    private IEnumerable<float> Rasterise()
     {
         float cell = _settings.CellSize;
         float slopeCos = MathF.Cos(_settings.MaxSlope * Math.Rotations.Deg2Rad) - 1e-4f;
-        foreach (var shape in _shapes)
+        int columns = 0;
+        for (int s = 0; s < _shapes.Count; s++)
         {
+            var shape = _shapes[s];
             int x0 = System.Math.Max(0, (int)MathF.Floor(((shape.Min.X - _origin.X) / cell) - 0.5f));
             int x1 = System.Math.Min(_width - 1, (int)MathF.Ceiling(((shape.Max.X - _origin.X) / cell) - 0.5f));
             int z0 = System.Math.Max(0, (int)MathF.Floor(((shape.Min.Y - _origin.Y) / cell) - 0.5f));
@@ -137,13 +153,20 @@ internal sealed class NavBaker
                     }
                 }
             }
+
+            columns += System.Math.Max(0, x1 - x0 + 1) * System.Math.Max(0, z1 - z0 + 1);
+            if (columns >= ColumnsPerStep)
+            {
+                columns = 0;
+                yield return (s + 1f) / _shapes.Count;
+            }
         }
     }
 
     private SpanField BuildSpans()
     {
         int columns = _width * _depth;
-        _crossings.Sort((a, b) => a.Column != b.Column ? a.Column.CompareTo(b.Column) : a.Bottom.CompareTo(b.Bottom));
+        SortCrossings(columns);
         var columnStart = new int[columns + 1];
         var heights = new List<float>();
         var ceilings = new List<float>();
@@ -163,6 +186,47 @@ internal sealed class NavBaker
 
         columnStart[columns] = heights.Count;
         return new SpanField(_origin, _settings.CellSize, _width, _depth, columnStart, [.. heights], [.. ceilings]);
+    }
+
+    /// <summary>
+    /// Puts the crossings in column order by counting each column's (one pass, where a general sort of a
+    /// few hundred thousand was most of a bake), then each column's few by their bottom. Crossings of one
+    /// column with equal bottoms merge alike in either order.
+    /// </summary>
+    private void SortCrossings(int columns)
+    {
+        var next = new int[columns + 1];
+        foreach (var crossing in _crossings)
+        {
+            next[crossing.Column + 1]++;
+        }
+
+        for (int c = 0; c < columns; c++)
+        {
+            next[c + 1] += next[c];
+        }
+
+        var sorted = new (int Column, float Bottom, float Top, bool Walkable)[_crossings.Count];
+        foreach (var crossing in _crossings)
+        {
+            sorted[next[crossing.Column]++] = crossing;
+        }
+
+        for (int i = 1; i < sorted.Length; i++)
+        {
+            var crossing = sorted[i];
+            int at = i;
+            while (at > 0 && sorted[at - 1].Column == crossing.Column && sorted[at - 1].Bottom > crossing.Bottom)
+            {
+                sorted[at] = sorted[at - 1];
+                at--;
+            }
+
+            sorted[at] = crossing;
+        }
+
+        _crossings.Clear();
+        _crossings.AddRange(sorted);
     }
 
     /// <summary>Merges the crossings of one column into solid blocks; a walkable block top with head room is a span.</summary>

@@ -3,6 +3,9 @@ namespace Creakhouse.Platform.Navigation;
 /// <summary>Takes the agent's radius off the walkable cells, so a path along the mesh edge keeps the agent clear of walls and drops.</summary>
 internal sealed class SpanErosion
 {
+    // Spans tested between two yields of a stepped bake: a few milliseconds' work.
+    private const int SpansPerStep = 10_000;
+
     private readonly NavBakeSettings _settings;
 
     public SpanErosion(NavBakeSettings settings)
@@ -10,12 +13,16 @@ internal sealed class SpanErosion
         _settings = settings;
     }
 
+    /// <summary>The eroded field, once <see cref="Erode"/> has run to its end.</summary>
+    public SpanField? Result { get; private set; }
+
     /// <summary>
     /// Drops every span that stands closer than the agent's radius to an edge: a column nearby with no
     /// span within a step of its height is a wall, a drop or the end of the world. Distances run between
     /// cell centres, so the cells kept have the full radius and the polygon sides around them half a cell less.
     /// </summary>
-    public SpanField Erode(SpanField field)
+    /// <remarks>Yields the share of spans tested every few thousand, so a load shows frames meanwhile; <see cref="Result"/> holds the eroded field after the last.</remarks>
+    public IEnumerable<float> Erode(SpanField field)
     {
         float cell = _settings.CellSize;
         float reach = _settings.AgentRadius + (cell * 0.5f);
@@ -40,6 +47,10 @@ internal sealed class SpanErosion
         {
             keep[s] = HasClearance(field, s, offsets);
             kept += keep[s] ? 1 : 0;
+            if ((s + 1) % SpansPerStep == 0)
+            {
+                yield return (s + 1f) / field.SpanCount;
+            }
         }
 
         var columnStart = new int[field.ColumnStart.Length];
@@ -61,7 +72,8 @@ internal sealed class SpanErosion
         }
 
         columnStart[^1] = w;
-        return new SpanField(field.Origin, cell, field.Width, field.Depth, columnStart, heights, ceilings);
+        Result = new SpanField(field.Origin, cell, field.Width, field.Depth, columnStart, heights, ceilings);
+        yield return 1f;
     }
 
     private bool HasClearance(SpanField field, int s, List<(int X, int Z, float Clearance)> offsets)

@@ -44,7 +44,7 @@ internal sealed class MenuFocus
             return;
         }
 
-        bool alt = devices.IsDown(DeviceKey.LeftAlt) || devices.IsDown(DeviceKey.RightAlt);
+        bool alt = devices.AltDown(previous);
         bool press = !alt && (devices.WentDown(DeviceKey.Enter, previous) || devices.WentDown(DeviceKey.KpEnter, previous) || devices.WentDown(DeviceKey.Space, previous) || devices.WentDown(PadButton.A, previous));
         bool back = devices.WentDown(DeviceKey.Escape, previous) || devices.WentDown(PadButton.B, previous);
         var direction = Direction(devices, previous);
@@ -201,9 +201,37 @@ internal sealed class MenuFocus
         return null;
     }
 
+    /// <summary>The nearest control that way whose centre lies within this one's height, or null.</summary>
+    private Selectable? NearestLevel(Selectable from, Vector2 direction)
+    {
+        var start = Centre(from);
+        var rect = from.GetComponent<RectTransform>()!;
+        float halfHeight = rect.Rect.Height * rect.Transform.LossyScale.Y * 0.5f;
+        Selectable? best = null;
+        float bestAlong = float.MaxValue;
+        foreach (var control in _candidates)
+        {
+            var d = Centre(control) - start;
+            float along = Vector2.Dot(d, direction);
+            if (control != from && along > 1f && MathF.Abs(d.Y) <= halfHeight && along < bestAlong)
+            {
+                best = control;
+                bestAlong = along;
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>The control nearest that way, a step aside counting half a step along: the next row wins over one further down in line.</summary>
     private Selectable? Nearest(Selectable from, Vector2 direction)
     {
+        // Sideways, a control level with this one (the next tab of a row) goes before any nearer up or down the screen.
+        if (direction.Y == 0f && NearestLevel(from, direction) is { } level)
+        {
+            return level;
+        }
+
         var start = Centre(from);
         Selectable? best = null;
         float bestScore = float.MaxValue;

@@ -10,6 +10,7 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
+using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.UI;
 
@@ -130,6 +131,132 @@ public class HouseFurnishingTests
         Assert.Equal(0, restored.SoundsOf(quiet.Bang!));
     }
 
+    public static TheoryData<string, int> DoorSides()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (name, doorway) in HouseAnchors.Doorways)
+        {
+            string door = doorway == HouseAnchors.FrontDoor ? name : name + "Door";
+            data.Add(door, 1);
+
+            // A metre outside the front door the player stands on the porch, out of the house.
+            if (doorway != HouseAnchors.FrontDoor)
+            {
+                data.Add(door, -1);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DoorSides))]
+    public void A_metre_from_a_door_aimed_at_its_middle_the_prompt_offers_to_open_it_and_E_does(string doorName, int side)
+    {
+        var house = House.Open();
+        var door = house.Named(doorName).GetComponent<Door>()!;
+        var t = door.Transform;
+        var middle = t.Position + (t.Right * (DoorBuilder.Width * 0.5f)) + new Vector3(0f, DoorBuilder.Height * 0.5f, 0f);
+        var eye = middle + (t.Forward * side) + new Vector3(0f, 1.65f - (DoorBuilder.Height * 0.5f), 0f);
+        door.locked = false;
+        door.locksCount = 0;
+
+        house.LookFrom(eye, middle);
+        house.Run(Dt);
+        Assert.True(house.Prompt.Enabled, $"no prompt a metre from {doorName} on its {(side > 0 ? "front" : "back")}");
+        Assert.Equal("[E] Open", house.Prompt.Value);
+
+        house.Press();
+        Assert.NotEqual(0, door.state);
+    }
+
+    [Theory]
+    [InlineData("the hall drawer, shut", "[E] Open")]
+    [InlineData("the hall drawer, pulled out", "[E] Close")]
+    [InlineData("the key in the drawer", "[E] Take")]
+    [InlineData("the master bed", "[E] Hide")]
+    [InlineData("the tape recorder", "[E] Use")]
+    [InlineData("the padlock", "[E] Unlock")]
+    [InlineData("the front door, locked, its key in the drawer", "[E] Open")]
+    [InlineData("the front door, locked, its key in hand", "[E] Unlock")]
+    [InlineData("the living room door, open", "[E] Close")]
+    public void The_prompt_says_what_pressing_would_do(string what, string prompt)
+    {
+        var house = House.Open();
+        var (eye, target) = Aim(house, what);
+        house.LookFrom(eye, target);
+        house.Run(Dt);
+
+        Assert.True(house.Prompt.Enabled, $"no prompt on {what}");
+        Assert.Equal(prompt, house.Prompt.Value);
+    }
+
+    /// <summary>Where to look from and at for each case, with the house set up as the case says.</summary>
+    private static (Vector3 Eye, Vector3 Target) Aim(House house, string what)
+    {
+        var hallDrawer = new Vector3(-1.6f, PlayerBuilder.CameraNormalOffset + 0.95f, 6.1f);
+        var front = house.Named("FrontDoor").GetComponent<Door>()!;
+        var frontMiddle = front.Transform.Position + (front.Transform.Right * 0.3f) + new Vector3(0f, 0.9f, 0f);
+        switch (what)
+        {
+            case "the hall drawer, shut":
+                return (hallDrawer, house.Named("DrawerFront").Transform.Position);
+            case "the hall drawer, pulled out":
+                house.Named("TopDrawer").GetComponent<Openable>()!.Open();
+                house.Run(0.6f);
+                return (hallDrawer, house.Named("DrawerFront").Transform.Position);
+            case "the key in the drawer":
+                house.Named("TopDrawer").GetComponent<Openable>()!.Open();
+                house.Run(0.6f);
+                return (hallDrawer, house.Named("FrontDoorKey").Transform.Position);
+            case "the master bed":
+                return (HouseAnchors.MasterBed + new Vector3(0f, 1.65f, -1.3f), HouseAnchors.MasterBed + new Vector3(0f, 0.35f, 0f));
+            case "the tape recorder":
+                return (HouseAnchors.TapeRecorder + new Vector3(-0.9f, 0.85f, 0f), house.Named("TapeRecorder").Transform.Position);
+            case "the padlock":
+                var padlock = house.Named("Padlock").Transform.Position;
+                house.Inventory.AddItem(ItemIds.PadlockKey, house.Named("PadlockKey"));
+                return (padlock with { Z = padlock.Z + 0.9f, Y = 1.65f }, padlock);
+            case "the front door, locked, its key in the drawer":
+                return (frontMiddle with { Z = frontMiddle.Z + 1f, Y = 1.65f }, frontMiddle);
+            case "the front door, locked, its key in hand":
+                house.Inventory.AddItem(ItemIds.FrontDoorKey, house.Named("FrontDoorKey"));
+                return (frontMiddle with { Z = frontMiddle.Z + 1f, Y = 1.65f }, frontMiddle);
+            default:
+                var door = house.Named("HallLivingDoor").GetComponent<Door>()!;
+                door.state = 1;
+                var middle = door.Transform.Position + (door.Transform.Right * 0.45f) + new Vector3(0f, 1.05f, 0f);
+                return (middle + door.Transform.Forward + new Vector3(0f, 0.6f, 0f), middle);
+        }
+    }
+
+    [Theory]
+    [InlineData("on top of the living room bookcase", -6.4f, 2.5f, 0.3f, true)]
+    [InlineData("on top of the master bedroom wardrobe", -3.4f, HouseAnchors.Upper + 2.5f, 1.7f, true)]
+    [InlineData("on the living room floor", -5f, 0.4f, 3.5f, false)]
+    public void A_key_that_comes_to_rest_out_of_reach_is_put_back_where_the_player_can_take_it(string where, float x, float y, float z, bool outOfReach)
+    {
+        var house = House.Open();
+        var key = house.Named("BasementKey");
+        var body = key.GetComponent<Rigidbody>()!;
+        var dropped = new Vector3(x, y, z);
+        key.Transform.Position = dropped;
+        body.IsKinematic = false;
+        body.WakeUp();
+        house.Run(5f);
+
+        var rest = key.Transform.Position;
+        float floor = y >= HouseAnchors.Upper ? HouseAnchors.Upper : HouseAnchors.Ground;
+        Assert.Equal(outOfReach, Vector3.Distance(rest, dropped) > 0.5f);
+        Assert.True(rest.Y < floor + 0.2f, $"{where}: the key rests at {rest}");
+
+        var room = Vectors.Flat(house.Runtime.Navigation.SamplePosition(rest, 3f, out var stand) ? stand.Position - rest : Vector3.UnitX);
+        var from = rest + (Vectors.IsZero(room) ? Vector3.UnitX : Vector3.Normalize(room)) + new Vector3(0f, 1.1f, 0f);
+        house.LookFrom(from, rest);
+        house.Press();
+        Assert.Equal(ItemIds.BasementKey, house.Inventory.CurrentItemID);
+    }
+
     [Fact]
     public void The_loose_floorboard_creaks_when_the_player_steps_on_it()
     {
@@ -207,6 +334,9 @@ public class HouseFurnishingTests
         public PlayerController Player => Control.player;
 
         public Inventory Inventory { get; }
+
+        /// <summary>The interaction prompt under the cross-hair.</summary>
+        public Text Prompt => (Text)Player.cameraTransform.GameObject.GetComponent<Interact>()!.interactButton;
 
         public int ErrorsAtStart { get; }
 

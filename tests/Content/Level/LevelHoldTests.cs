@@ -96,7 +96,13 @@ public sealed class LevelHoldTests : IDisposable
         Assert.Equal(1f, _runtime.Time.TimeScale);
         Assert.False(_runtime.Audio.Paused);
         Assert.True(_runtime.App.CursorLocked);
-        Frames(60);
+
+        // The enemy may stand out a wait or two at the way-points of its opening rounds before it walks on.
+        for (int frame = 0; frame < 60 * 20 && EnemyAt == enemy; frame++)
+        {
+            Frames(1);
+        }
+
         Assert.NotEqual(enemy, EnemyAt);
     }
 

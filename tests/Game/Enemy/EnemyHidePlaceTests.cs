@@ -14,7 +14,7 @@ public class EnemyHidePlaceTests
     [Fact]
     public void Seen_getting_into_a_bed_the_player_is_pulled_out_with_the_beds_own_kill_and_four_seconds_to_the_fade()
     {
-        var world = SeenHiding(hideInBed: true);
+        var world = OpenSeenHiding(hideInBed: true);
         var enemy = world.Enemy;
         var spot = world.Bed.enemyPosition;
         Assert.Same(world.Bed, enemy.playerHidePlace);
@@ -48,7 +48,7 @@ public class EnemyHidePlaceTests
     [Fact]
     public void Seen_getting_into_a_chest_the_lid_opens_and_the_kill_in_the_open_follows_with_the_player_still_inside()
     {
-        var world = SeenHiding(hideInBed: false);
+        var world = OpenSeenHiding(hideInBed: false);
         var enemy = world.Enemy;
         var player = world.Player;
         world.RunUntil(() => enemy.catchPlayerState == 3, 10f);
@@ -75,7 +75,7 @@ public class EnemyHidePlaceTests
     [InlineData(false)]
     public void A_player_who_slips_out_before_the_pull_out_is_not_caught_and_the_enemy_forgets_the_bed(bool duringTheWait)
     {
-        var world = SeenHiding(hideInBed: true);
+        var world = OpenSeenHiding(hideInBed: true);
         var enemy = world.Enemy;
         world.RunUntil(() => enemy.searchState == 2, 6f);
         if (duringTheWait)
@@ -119,7 +119,7 @@ public class EnemyHidePlaceTests
     [Fact]
     public void Seeing_the_player_leave_while_it_waits_at_the_bed_makes_it_a_watcher_that_stays_put_and_still_catches_up_close()
     {
-        var world = SeenHiding(hideInBed: true);
+        var world = OpenSeenHiding(hideInBed: true);
         var enemy = world.Enemy;
         world.RunUntil(() => enemy.searchState == 2, 6f);
         var standing = enemy.Transform.Position;
@@ -139,21 +139,5 @@ public class EnemyHidePlaceTests
         world.Step();
         Assert.InRange(enemy.catchPlayerState, 1, 2);
         Assert.Equal(1, world.SoundsOf(world.CatchSound));
-    }
-
-    /// <summary>The enemy south of the place looks north and sees the player step into it.</summary>
-    private static EnemyWorld SeenHiding(bool hideInBed)
-    {
-        var world = Open();
-        var place = hideInBed ? world.Bed : world.Chest;
-        var at = place.Transform.Position;
-        world.PlaceEnemy(at + new Vector3(0f, 0f, -6f));
-        world.HoldPlayer(at + new Vector3(0f, 0.9f, 1f));
-        world.Step();
-        Assert.True(world.Enemy.seePlayer);
-
-        place.Interact();
-        Assert.Same(place, world.Enemy.playerHidePlace);
-        return world;
     }
 }

@@ -87,6 +87,22 @@ internal sealed class EnemyWorld
         return world;
     }
 
+    /// <summary>The enemy south of the place looks north and sees the player step into it.</summary>
+    public static EnemyWorld OpenSeenHiding(bool hideInBed)
+    {
+        var world = Open();
+        var place = hideInBed ? world.Bed : world.Chest;
+        var at = place.Transform.Position;
+        world.PlaceEnemy(at + new Vector3(0f, 0f, -6f));
+        world.HoldPlayer(at + new Vector3(0f, 0.9f, 1f));
+        world.Step();
+        Assert.True(world.Enemy.seePlayer);
+
+        place.Interact();
+        Assert.Same(place, world.Enemy.playerHidePlace);
+        return world;
+    }
+
     public static AudioClip Clip(string name) => new(name, new float[441], 1, 44100);
 
     public static GameObject Box(Scene scene, string name, Vector3 center, Vector3 size)

@@ -27,6 +27,24 @@ public class GameControllTests
         Assert.Equal(3, level.Control.lifeCount);
     }
 
+    [Fact]
+    public void TheIntroClearsIntoPlayWithoutTheScreenDarkeningAgain()
+    {
+        var level = LevelFixture.Open();
+        var fade = level.Control.fadeScreen.GetComponent<Image>()!;
+        float last = 1f;
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            level.Runtime.Step(Dt);
+            float alpha = fade.Color.A;
+            Assert.True(alpha <= last + 1e-4f, $"the fade went from {last:0.000} to {alpha:0.000} in frame {frame}");
+            last = alpha;
+        }
+
+        Assert.False(level.Player.locked);
+        Assert.Equal(0f, last);
+    }
+
     [Theory]
     [InlineData(3, new[] { 2, 1, 0 })]
     [InlineData(1, new[] { 0 })]

@@ -127,6 +127,30 @@ public sealed class SettingsScreenTests : IDisposable
         level.Runtime.Dispose();
     }
 
+    [Fact]
+    public void The_keys_walk_along_the_tabs_and_down_into_the_page()
+    {
+        var level = LevelFixture.Open().PastIntro();
+        OpenScreen(level, "Sound");
+        level.Runtime.Ui.Select(level.Runtime.Scenes.ActiveScene.Find(Screen + "/Picture Tab")!.GetComponent<Button>());
+        level.Runtime.Step(DeviceFrame.Idle(LevelFixture.Dt));
+
+        Assert.Equal("Interface Tab", FocusAfter(level, DeviceKey.Right));
+        Assert.Equal("Picture Tab", FocusAfter(level, DeviceKey.Left));
+        Assert.Equal("Picture Tab", FocusAfter(level, DeviceKey.Enter));
+        Assert.Equal("Brightness", FocusAfter(level, DeviceKey.Down));
+        Assert.Equal("Full Screen", FocusAfter(level, DeviceKey.Down));
+    }
+
+    private static string? FocusAfter(LevelFixture level, DeviceKey key)
+    {
+        var frame = DeviceFrame.Idle(LevelFixture.Dt);
+        frame.SetDown(key, true);
+        level.Runtime.Step(frame);
+        level.Runtime.Step(DeviceFrame.Idle(LevelFixture.Dt));
+        return level.Runtime.Ui.Selected?.GameObject.Name;
+    }
+
     private static bool Holds(LevelFixture level, string effect)
     {
         var runtime = level.Runtime;

@@ -101,4 +101,27 @@ public class DeviceTapTests
         world.Mouse(940f, 160f, false);
         Assert.Equal(1, counter.Count);
     }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_but_Alt_and_Enter_typed_inside_one_frame_do_not()
+    {
+        using var world = new UiWorld();
+        var button = UiFactory.CreateButton("Play", world.Root, "Play", Creakhouse.Platform.Math.Color.White, Creakhouse.Platform.Math.Color.Black);
+        var counter = button.GameObject.AddComponent<ClickCounter>();
+        button.OnClick.Add(EventCall.To<ClickCounter>(button.GameObject, nameof(ClickCounter.Hit)));
+        world.Step();
+        Assert.Same(button, world.Runtime.Ui.FocusShown);
+
+        var chord = DeviceFrame.Idle(Dt);
+        chord.Tap(DeviceKey.LeftAlt);
+        chord.Tap(DeviceKey.Enter);
+        world.Step(chord);
+        world.Step();
+        Assert.Equal(0, counter.Count);
+
+        var enter = DeviceFrame.Idle(Dt);
+        enter.Tap(DeviceKey.Enter);
+        world.Step(enter);
+        Assert.Equal(1, counter.Count);
+    }
 }

@@ -8,8 +8,7 @@ namespace Creakhouse.Tests.Content.Level.Walkthrough;
 /// Survives the enemy by hiding, as a careful player does: it waits beside the master bed with the ray on
 /// it, crawls under whenever the enemy comes near while it does not see the player, and crawls out once
 /// the enemy has wandered off and stopped searching. It only watches the enemy; it acts through the
-/// player's controls. The bed and not the living-room chest, because the armchair, sofa and coffee
-/// table round that chest leave no gap the player's body fits through.
+/// player's controls.
 /// </summary>
 public sealed class BedHider
 {

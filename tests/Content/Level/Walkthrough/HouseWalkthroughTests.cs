@@ -13,10 +13,11 @@ namespace Creakhouse.Tests.Content.Level.Walkthrough;
 public class HouseWalkthroughTests
 {
     private const int Seed = 11;
-    private const float SurviveSeconds = 60f;
+    private const float SurviveSeconds = 120f;
 
-    // Seeds in which the enemy's patrol does and does not come by the master bedroom in the first minute.
-    private static readonly int[] HidingSeeds = [3, 4, 5, 6];
+    // Seeds in which the enemy's patrol, once its opening rounds in the guest bedroom are over, does (1, 4)
+    // and does not (2, 3) come by the master bedroom in the first two minutes.
+    private static readonly int[] HidingSeeds = [1, 2, 3, 4];
 
     private readonly ITestOutputHelper _output;
 

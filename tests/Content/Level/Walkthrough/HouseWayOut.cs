@@ -1,9 +1,12 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.World;
+using Creakhouse.Game.Enemies;
+using Creakhouse.Game.Player;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Math;
 using Lock = Creakhouse.Game.World.Lock;
 
 namespace Creakhouse.Tests.Content.Level.Walkthrough;
@@ -26,7 +29,13 @@ public sealed class HouseWayOut
     private const float InDrawer = 0.6f;
     private const float InSafe = 0.8f;
 
+    private const string LieLowChest = "LivingChest";
+    private const float ChestAimHeight = 0.35f;
+    private const float GoneBeyond = 9f;
+    private const float LieLowSeconds = 60f;
+
     private readonly WalkthroughBot _bot;
+    private int _livesLostSeen;
 
     public HouseWayOut(WalkthroughBot bot)
     {
@@ -40,8 +49,9 @@ public sealed class HouseWayOut
     private Puzzle CellarPuzzle => _bot.Named("CellarPuzzle").GetComponent<Puzzle>()!;
 
     /// <summary>
-    /// Walks the way out. After a catch it waits for the respawn and starts again from the first thing not
-    /// yet done, so a key dropped in the catch is fetched again from where it fell.
+    /// Walks the way out. After a catch it waits for the respawn, lies low while the enemy is still on the
+    /// player's trail, and starts again from the first thing not yet done, so a key dropped in the catch is
+    /// fetched again from where it fell.
     /// </summary>
     public void Run() => _bot.KeepTrying(() => Next(walkOut: true));
 
@@ -51,6 +61,11 @@ public sealed class HouseWayOut
     /// <summary>The first thing on the way out not yet done, judged by the house itself; null once won.</summary>
     private Action? Next(bool walkOut)
     {
+        if (AfterACatch() is { } lieLow)
+        {
+            return lieLow;
+        }
+
         if (FrontDoor.locked)
         {
             return Holds("FrontDoorKey") ? UnlockFrontDoor : TakeFrontDoorKey;
@@ -84,7 +99,35 @@ public sealed class HouseWayOut
         return !walkOut || _bot.Control.gameWinPanel.ActiveSelf ? null : WalkOut;
     }
 
+    // A kill in the open leaves the enemy on the respawned player's trail, and it comes along the way
+    // the errands go; hidden, the player lets it come, search and leave.
+    private bool EnemyAfterThePlayer => Enemy.chasePlayer || !Vectors.IsZero(Enemy.lastSawPoint);
+
+    private Enemy Enemy => _bot.Control.enemy;
+
     private Action Fetch(string item) => () => _bot.Take(Item(item));
+
+    /// <summary>Once after each life lost: lying low when the enemy is still on the respawned player's trail, else nothing.</summary>
+    public Action? AfterACatch()
+    {
+        if (_bot.LivesLost == _livesLostSeen)
+        {
+            return null;
+        }
+
+        _livesLostSeen = _bot.LivesLost;
+        return EnemyAfterThePlayer ? LieLow : null;
+    }
+
+    /// <summary>Hides in the living room chest, near the spawn, until the enemy has given up the trail and gone.</summary>
+    private void LieLow()
+    {
+        var chest = _bot.Named(LieLowChest).GetComponent<HidePlace>()!;
+        var stand = chest.outPlace.Position with { Y = chest.Transform.Position.Y };
+        _bot.Use(chest.GameObject, chest.Transform.Position + new Vector3(0f, ChestAimHeight, 0f), stand, () => _bot.Player.hidePlace == chest, "hide in the living room chest");
+        _bot.WaitFor(() => !EnemyAfterThePlayer && Enemy.searchState == 0 && Vector3.Distance(Enemy.Transform.Position, _bot.Player.Transform.Position) > GoneBeyond, LieLowSeconds, "the enemy giving up the trail");
+        _bot.Press("Unhide");
+    }
 
     private Action Open(string lockName) => () => OpenLock(lockName);
 

@@ -33,6 +33,9 @@ public sealed class WalkthroughBot
 
     // Beyond the leaf's reach from the hinge, with the body's radius to spare.
     private const float ClearOfSwing = 1.3f;
+
+    // A swung leaf this near the eye can be what the bot walks into, and can be shut from where it stands.
+    private const float LeafReach = 1.8f;
     private const float DoorAimHeight = 1.05f;
     private const float CrouchSettleSeconds = 0.6f;
     private const int ViewDirections = 12;
@@ -45,11 +48,13 @@ public sealed class WalkthroughBot
 
     private readonly NavPath _path = new(64);
     private readonly List<Door> _doors = [];
+    private readonly int _livesAtStart;
 
     public WalkthroughBot(DeviceDriver hands)
     {
         Hands = hands;
         Control = Scene.FindObjectOfType<GameControll>() ?? throw new InvalidOperationException("The level has no GameControll.");
+        _livesAtStart = Control.lifeCount;
         foreach (var root in Scene.Roots)
         {
             root.GameObject.GetComponentsInChildren(_doors);
@@ -79,6 +84,9 @@ public sealed class WalkthroughBot
 
     /// <summary>The enemy has the player, from the start of the catch until the respawn.</summary>
     public bool Caught => Control.enemy.catchPlayerState != 0;
+
+    /// <summary>Lives the enemy has taken since the bot took the controls.</summary>
+    public int LivesLost => _livesAtStart - Control.lifeCount;
 
     /// <summary>Where the bot reports each use it makes, for a run's output.</summary>
     public Action<string>? Trace { get; set; }
@@ -215,6 +223,12 @@ public sealed class WalkthroughBot
             {
                 return;
             }
+
+            // The enemy opens doors and leaves them so; a swung leaf the nav mesh does not know is shut.
+            if (OpenDoorBeside() is { } open)
+            {
+                CloseDoor(open);
+            }
         }
 
         throw new InvalidOperationException($"Could not walk from {Player.Transform.Position} to {goal} along {string.Join(" ", _path.Corners.ToArray())}.");
@@ -276,11 +290,18 @@ public sealed class WalkthroughBot
 
     /// <summary>
     /// Stands at a spot, aims the interaction ray at a point of a target, checks that the ray meets that
-    /// target first, presses "Interact" and waits for the use to show.
+    /// target first, presses "Interact" and waits for the use to show. A use done by the time the bot
+    /// stands there (the enemy unlocks and opens doors on its way) is left alone.
     /// </summary>
     public void Use(GameObject target, Vector3 aimPoint, Vector3 stand, Func<bool> done, string what, bool crouch = false)
     {
         WalkTo(stand);
+        if (done())
+        {
+            Trace?.Invoke($"{Frames,6}: {what} was done already");
+            return;
+        }
+
         UseFromHere(target, aimPoint, done, what, crouch);
     }
 
@@ -469,6 +490,27 @@ public sealed class WalkthroughBot
         }
 
         return false;
+    }
+
+    /// <summary>An open door, at rest, whose leaf is within reach of the bot; null when there is none.</summary>
+    private Door? OpenDoorBeside()
+    {
+        foreach (var door in _doors)
+        {
+            if (door.IsDestroyed || !door.GameObject.ActiveInHierarchy || door.state == 0 || door.animationDoor.IsPlaying)
+            {
+                continue;
+            }
+
+            var sides = new List<DoorSiders>();
+            door.GameObject.GetComponentsInChildren(sides);
+            if (sides.Exists(s => Vector3.Distance(s.Transform.Position, Eye.Position) < LeafReach))
+            {
+                return door;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The first doorway the planned path crosses (where the leaf stands when shut), with the path point before it.</summary>

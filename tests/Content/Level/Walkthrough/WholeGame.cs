@@ -14,7 +14,7 @@ public static class WholeGame
     private const float MenuSeconds = 20f;
     private const float LoadSeconds = 10f;
     private const float CaughtTwiceSeconds = 120f;
-    private const float GameOverSeconds = 300f;
+    private const float GameOverSeconds = 600f;
     private const float TapeRecorderStandOff = 0.9f;
 
     /// <summary>
@@ -81,7 +81,8 @@ public static class WholeGame
             bot.Use(recorder.GameObject, recorder.Position, stand, Saved, "record on the tape recorder");
         }
 
-        bot.KeepTrying(() => Saved() ? null : Record);
+        var house = new HouseWayOut(bot);
+        bot.KeepTrying(() => Saved() ? null : house.AfterACatch() ?? Record);
     }
 
     private static void WaitForScene(DeviceDriver hands, string scene, float seconds) =>
