@@ -202,7 +202,7 @@ public static class GameLauncher
     {
         private readonly LaunchOptions _options;
         private readonly InputRecordReader? _replay;
-        private readonly GameWindow? _window;
+        private readonly IGameScreen? _window;
         private readonly Runtime _runtime;
         private readonly InputRecordWriter? _recorder;
         private readonly IDeviceSource _source;
@@ -227,14 +227,14 @@ public static class GameLauncher
             _work = new FrameStats();
             _baselineStats = new FrameStats();
             _spin = new FrameStats();
-            _window = options.Headless ? null : new GameWindow();
+            _window = options.Headless ? null : options.Screen?.Invoke() ?? new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
             {
                 Seed = seed,
                 Paths = paths,
                 BuildList = buildList,
-                AudioBackend = DesktopAudio.CreateBackend(options.Headless),
+                AudioBackend = DesktopAudio.CreateBackend(options.Headless || options.Screen is not null),
                 Host = _window,
                 LogWriters = [console],
                 LogHeader = LogHeader(options),

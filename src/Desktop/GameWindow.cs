@@ -14,7 +14,7 @@ namespace Creakhouse.Desktop;
 /// screenshot key (F12, into the data folder), the frame-time overlay (F3, with the rooms drawn), the
 /// nav-mesh overlay (F4) and, through <see cref="WindowModes"/>, full screen (F11, Alt+Enter).
 /// </summary>
-internal sealed class GameWindow : IAppHost, IDisposable
+internal sealed class GameWindow : IGameScreen
 {
     public const int Width = 1280;
     public const int Height = 720;
@@ -70,10 +70,8 @@ internal sealed class GameWindow : IAppHost, IDisposable
 
     public string? ScreenshotFolder { get; set; }
 
-    /// <summary>Chooses the size the 3D view is drawn at; the interface is always drawn at the window's own.</summary>
     public RenderScaleController RenderScale { get; set; } = new();
 
-    /// <summary>Minimised or hidden: nothing to draw.</summary>
     public bool IsIdle => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 
     /// <summary>Gives the window its runtime and layers, then its kept mode and place (or this run's), and shows it.</summary>
@@ -138,7 +136,6 @@ internal sealed class GameWindow : IAppHost, IDisposable
 
     public void Quit() => _quit = true;
 
-    /// <summary>Keeps the windowed size and place for the next start, if the player changed them.</summary>
     public void Remember() => _modes?.Remember();
 
     public void SetCursor(bool visible, bool locked)

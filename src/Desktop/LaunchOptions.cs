@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     /// </summary>
     public Func<Runtime, IDeviceSource>? Devices { get; init; }
 
+    /// <summary>Not from the command line: a screen in place of the window, silent, as a test counts what the loop draws.</summary>
+    internal Func<IGameScreen>? Screen { get; init; }
+
     /// <summary>The 3D view drawn at this percent of the window's size, 50 to 100; null chooses it from the frames' work.</summary>
     public int? RenderScale { get; init; }
 

@@ -84,6 +84,7 @@ public static class HouseScene
             () => doors = BuildDoors(scene),
             () => HouseRooms.Build(scene, doors),
             () => BuildWinZone(scene, control),
+            () => HouseHunt.Build(scene, control),
             () => HouseSoundscape.Build(scene),
         ];
     }

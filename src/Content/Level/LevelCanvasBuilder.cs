@@ -240,6 +240,11 @@ public static class LevelCanvasBuilder
         var touch = MenuButton(controls, "Touch controls", new Vector2(0f, -100f));
         var restart = MenuButton(controls, "Restart", new Vector2(-120f, -185f));
         var home = MenuButton(controls, "Title menu", new Vector2(120f, -185f));
+        var difficulty = UiFactory.CreateText("Difficulty", controls.Transform, "", 22f, Ink);
+        difficulty.RaycastTarget = false;
+        difficulty.RectTransform.AnchoredPosition = new Vector2(0f, -235f);
+        difficulty.RectTransform.SizeDelta = new Vector2(400f, 30f);
+        difficulty.GameObject.AddComponent<DifficultyLabel>().Label = difficulty;
         panel.SetActive(false);
         return (panel, controls.GetComponent<RectTransform>()!, resume, restart, home, apply, touch, volume, sensitivity);
     }

@@ -22,6 +22,7 @@ public static class SettingsScreenBuilder
     public const string PicturePage = "Picture";
     public const string InterfacePage = "Interface";
     public const string ControlsPage = "Controls";
+    public const string GamePage = "Game";
 
     /// <summary>The panel's size in canvas units; at a large interface scale it shrinks to stay inside the window.</summary>
     public static readonly Vector2 PanelSize = new(1040f, 640f);
@@ -30,7 +31,7 @@ public static class SettingsScreenBuilder
     private const float FirstRow = 150f;
     private const float TextSize = 24f;
 
-    private static readonly string[] PageNames = [SoundPage, LookPage, PicturePage, InterfacePage, ControlsPage];
+    private static readonly string[] PageNames = [SoundPage, LookPage, PicturePage, InterfacePage, ControlsPage, GamePage];
 
     private static readonly (InputAction Action, string Name)[] Controls =
     [
@@ -66,7 +67,7 @@ public static class SettingsScreenBuilder
         MenuKit.Label(panel.Transform, "Title", "Settings", 40f, MenuKit.Ink, new Vector2(0f, 280f), new Vector2(600f, 56f));
         for (int i = 0; i < PageNames.Length; i++)
         {
-            var tab = MenuKit.Button(panel.Transform, PageNames[i] + " Tab", PageNames[i], new Vector2(-400f + (i * 200f), 218f), new Vector2(186f, 48f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.ShowPage), i));
+            var tab = MenuKit.Button(panel.Transform, PageNames[i] + " Tab", PageNames[i], new Vector2(-425f + (i * 170f), 218f), new Vector2(160f, 48f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.ShowPage), i));
             screen.Tabs.Add(tab.GetComponent<Image>()!);
             screen.Pages.Add(UiFactory.CreateRect(PageNames[i], panel.Transform).Stretch().GameObject);
         }
@@ -76,6 +77,7 @@ public static class SettingsScreenBuilder
         BuildPicture(screen);
         BuildInterface(screen);
         BuildControls(screen);
+        BuildGame(screen);
         MenuKit.Button(panel.Transform, "Back", "Back", new Vector2(380f, -270f), new Vector2(220f, 52f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.Close))).IsBack = true;
         panel.GameObject.SetActive(false);
         return (screen, volume, sensitivity);
@@ -170,6 +172,16 @@ public static class SettingsScreenBuilder
 
         controls.Notice = MenuKit.Label(page, "Notice", "", 22f, MenuKit.Bone, new Vector2(0f, -222f), new Vector2(960f, 34f));
         MenuKit.Button(page, "Reset", "Reset to defaults", new Vector2(-330f, -270f), new Vector2(280f, 52f), EventCall.To<ControlsPage>(page.GameObject, nameof(Game.Settings.ControlsPage.ResetToDefaults)));
+    }
+
+    private static void BuildGame(SettingsScreen screen)
+    {
+        var page = Page(screen, GamePage);
+        var difficulty = ToggleRow(page, "Difficulty", "Difficulty");
+        var choice = difficulty.GameObject.AddComponent<DifficultyChoice>();
+        choice.Screen = screen;
+        choice.Label = difficulty.GetComponentInChildren<Text>(includeInactive: true);
+        MenuKit.Label(page, "Difficulty Hint", "Calm: the house as it always was, half as keen of hearing.\nUneasy: it listens, and is sent your way when all is quiet too long.\nRelentless: it hears farther and the quiet spells are short.", TextSize, MenuKit.Faint, new Vector2(0f, -60f), new Vector2(900f, 140f));
     }
 
     private static SettingSlider SliderRow(SettingsScreen screen, Transform page, string name, string label, Setting setting, float shownFactor, string format)

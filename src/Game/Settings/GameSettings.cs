@@ -1,3 +1,5 @@
+using Creakhouse.Platform.Storage;
+
 namespace Creakhouse.Game.Settings;
 
 /// <summary>Every setting the player can change, with its key, default and range, in the order the settings screen shows them.</summary>
@@ -31,4 +33,9 @@ public static class GameSettings
 
     /// <summary>The interface's size over the window's own scaling, 0.75 to 1.5.</summary>
     public static readonly Setting InterfaceScale = new("InterfaceScale", 1f, 0.75f, 1.5f);
+
+    /// <summary>The <see cref="Settings.Difficulty"/> by its number; a new game may choose it afresh.</summary>
+    public static readonly Setting Difficulty = new("Difficulty", (float)Settings.Difficulty.Uneasy, (float)Settings.Difficulty.Calm, (float)Settings.Difficulty.Relentless);
+
+    public static Settings.Difficulty ReadDifficulty(Prefs prefs) => (Settings.Difficulty)(int)MathF.Round(Difficulty.Read(prefs));
 }

@@ -43,6 +43,7 @@ public sealed class Runtime : IDisposable
             Log.Info(header);
         }
 
+        Seed = options.Seed;
         Rng = new Rng(options.Seed);
         Time = new Clock();
         Dispatch = new Dispatcher(Log, Time);
@@ -91,6 +92,9 @@ public sealed class Runtime : IDisposable
     public RenderWorld Rendering { get; } = new();
 
     public Rng Rng { get; }
+
+    /// <summary>The seed of this run, for components that draw from random numbers of their own.</summary>
+    public int Seed { get; }
 
     /// <summary>Behaviours currently in the per-frame list.</summary>
     public int UpdateCount => Frame.UpdateCount;

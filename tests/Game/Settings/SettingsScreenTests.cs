@@ -37,6 +37,7 @@ public sealed class SettingsScreenTests : IDisposable
         { "Interface/Captions", null, "captions" },
         { "Interface/Caption Size", 34f, "caption size" },
         { "Interface/Interface Scale", 1.25f, "interface scale" },
+        { "Game/Difficulty", null, "difficulty" },
     };
 
     [Theory]
@@ -54,6 +55,25 @@ public sealed class SettingsScreenTests : IDisposable
 
         Assert.True(Holds(next, effect), $"the {effect} does not hold at the next start");
         next.Runtime.Dispose();
+    }
+
+    [Fact]
+    public void The_pause_panel_names_the_difficulty_being_played_and_a_new_one_once_chosen()
+    {
+        var level = LevelFixture.Open(dataDir: _dir).PastIntro();
+        var shown = level.Runtime.Scenes.ActiveScene.Find("LevelCanvas/PausePanel/Controls/Difficulty")!.GetComponent<Text>()!;
+        OpenScreen(level, "Game");
+        Assert.Equal("Difficulty: Uneasy", shown.Value);
+
+        Change(level, "Game/Difficulty", null);
+        Change(level, "Game/Difficulty", null);
+        Assert.Equal(Difficulty.Calm, GameSettings.ReadDifficulty(level.Runtime.Prefs));
+        level.Runtime.Scenes.ActiveScene.Find(Screen + "/Back")!.GetComponent<Button>()!.OnClick.Invoke();
+        level.Control.PauseGame();
+        level.Control.PauseGame();
+
+        Assert.Equal("Difficulty: Calm", shown.Value);
+        level.Runtime.Dispose();
     }
 
     [Fact]
@@ -173,6 +193,7 @@ public sealed class SettingsScreenTests : IDisposable
             "captions" => captions.Shown,
             "caption size" => Near(captions.TextSize, 34f),
             "interface scale" => Near(runtime.Ui.InterfaceScale, 1.25f),
+            "difficulty" => GameSettings.ReadDifficulty(runtime.Prefs) == Difficulty.Relentless,
             _ => throw new ArgumentException(effect),
         };
     }
