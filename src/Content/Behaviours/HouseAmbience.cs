@@ -41,6 +41,11 @@ public sealed class HouseAmbience : Behaviour
     /// <summary>Looping sources of the ground floor's, the upper floor's and the cellar's tone.</summary>
     public AudioSource[] Tones { get; set; } = [];
 
+    /// <summary>The house settling, one creak of which plays at a time; set when built, like the drip, so nothing is made mid-play.</summary>
+    public IReadOnlyList<AudioClip> Creaks { get; set; } = [];
+
+    public AudioClip? Drip { get; set; }
+
     /// <summary>Where drops fall in the cellar.</summary>
     public Vector3[] DripSpots { get; set; } = [];
 
@@ -52,7 +57,7 @@ public sealed class HouseAmbience : Behaviour
 
     protected override void Awake()
     {
-        _creaks = new AmbientScheduler(Seed, CreakGapMin, CreakGapMax, 3f, 9f, SoundBank.SettlingCreaks.Count);
+        _creaks = new AmbientScheduler(Seed, CreakGapMin, CreakGapMax, 3f, 9f, Creaks.Count);
         _drips = new AmbientScheduler(Seed + 1, 0.9f, 3.2f, 0f, 0f, System.Math.Max(DripSpots.Length, 1));
     }
 
@@ -66,14 +71,14 @@ public sealed class HouseAmbience : Behaviour
         var ear = listener.Transform.Position;
         FadeTones(FloorOf(ear.Y));
         float now = Time.GameTime;
-        if (_creaks.Due(now, ear, out var at, out int creak))
+        if (_creaks.Due(now, ear, out var at, out int creak) && Creaks.Count > 0)
         {
-            Audio.PlayClipAtPoint(SoundBank.SettlingCreaks[creak], at, CreakVolume, AudioGroups.Ambience);
+            Audio.PlayClipAtPoint(Creaks[creak], at, CreakVolume, AudioGroups.Ambience);
         }
 
         if (_drips.Due(now, ear, out _, out int spot) && DripSpots.Length > 0 && Vector3.Distance(ear, DripSpots[spot]) <= DripHearing)
         {
-            Audio.PlayClipAtPoint(SoundBank.Drip, DripSpots[spot], DripVolume, AudioGroups.Ambience);
+            Audio.PlayClipAtPoint(Drip, DripSpots[spot], DripVolume, AudioGroups.Ambience);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Player;
 using Creakhouse.Platform.Animation;
@@ -91,6 +92,11 @@ public static class EnemyBuilder
         var voice = root.AddComponent<EnemyVoice>();
         voice.Mouth = mouth;
         voice.Ears = ears;
+        voice.Breath = SoundBank.Breath;
+        voice.BreathMuffled = SoundBank.BreathMuffled;
+        voice.Growl = SoundBank.Growl;
+        voice.GrowlMuffled = SoundBank.GrowlMuffled;
+        voice.Sting = SoundBank.Sting;
     }
 
     private static void AddBody(GameObject root)

@@ -42,6 +42,17 @@ public sealed class EnemyVoice : Behaviour
     /// <summary>The source of the sting, heard alike in both ears.</summary>
     public AudioSource Ears { get; set; } = null!;
 
+    /// <summary>One breath, clear and as through a wall; the growl likewise; the sting. Set when built, so none is made mid-play.</summary>
+    public AudioClip Breath { get; set; } = null!;
+
+    public AudioClip BreathMuffled { get; set; } = null!;
+
+    public AudioClip Growl { get; set; } = null!;
+
+    public AudioClip GrowlMuffled { get; set; } = null!;
+
+    public AudioClip Sting { get; set; } = null!;
+
     protected override void Awake()
     {
         _enemy = GetComponent<Enemy>()!;
@@ -51,7 +62,7 @@ public sealed class EnemyVoice : Behaviour
 
     protected override void Update()
     {
-        Sting();
+        StingOnSighting();
         if (Audio.Listener is not { } listener)
         {
             return;
@@ -69,14 +80,14 @@ public sealed class EnemyVoice : Behaviour
         var (gain, muffled) = Muffling.Of(Vector3.Distance(ear, mouth), ClosedDoors);
         if (now >= _nextBreath)
         {
-            _nextBreath = now + SoundBank.Breath.Length + 0.3f + (0.9f * _random.NextSingle());
-            Say(muffled ? SoundBank.BreathMuffled : SoundBank.Breath, gain * BreathVolume);
+            _nextBreath = now + Breath.Length + 0.3f + (0.9f * _random.NextSingle());
+            Say(muffled ? BreathMuffled : Breath, gain * BreathVolume);
         }
 
         if (now >= _nextGrowl)
         {
             _nextGrowl = now + 4f + (5f * _random.NextSingle());
-            Say(muffled ? SoundBank.GrowlMuffled : SoundBank.Growl, gain * GrowlVolume);
+            Say(muffled ? GrowlMuffled : Growl, gain * GrowlVolume);
         }
     }
 
@@ -89,12 +100,12 @@ public sealed class EnemyVoice : Behaviour
     }
 
     /// <summary>The sting sounds when sight comes back after <see cref="StingRest"/> seconds without.</summary>
-    private void Sting()
+    private void StingOnSighting()
     {
         bool sees = _enemy.seePlayer;
         if (sees && !_saw && Time.GameTime - _lastSeen >= StingRest)
         {
-            Ears.PlayOneShot(SoundBank.Sting, StingVolume);
+            Ears.PlayOneShot(Sting, StingVolume);
         }
 
         if (sees)

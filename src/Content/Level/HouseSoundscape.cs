@@ -50,6 +50,8 @@ public static class HouseSoundscape
 
         var ambience = root.AddComponent<HouseAmbience>();
         ambience.Tones = tones;
+        ambience.Creaks = SoundBank.SettlingCreaks;
+        ambience.Drip = SoundBank.Drip;
         ambience.DripSpots = DripSpots;
         return ambience;
     }

@@ -257,14 +257,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return false;
         }
 
-        var eye = light.Transform.Position;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         shadows.Begin(light);
         var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (InSight(batch.Rooms) && Vector3.Distance(batch.Centre, eye) - batch.Radius < light.Range)
+            if (InSight(batch.Rooms) && InBeam(light, batch.Centre, batch.Radius))
             {
                 DrawDepthOnly(batch.Mesh, Matrix4x4.Identity);
             }
@@ -277,7 +276,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!renderer.Static && (_camera!.OverlayLayers & (1 << renderer.GameObject.Layer)) == 0 && renderer.Mesh is { } mesh)
             {
                 var (centre, radius) = BoundingSphere(renderer, mesh);
-                if (Vector3.Distance(centre, eye) - radius < light.Range && MeshOf(mesh) is { } gpu)
+                if (InBeam(light, centre, radius) && MeshOf(mesh) is { } gpu)
                 {
                     DrawDepthOnly(gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
                 }
@@ -287,6 +286,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows.End();
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Depth;
         return true;
+    }
+
+    /// <summary>Whether a sphere reaches into a spot light's cone within its range: only that can cast into its map.</summary>
+    private static bool InBeam(Light light, Vector3 centre, float radius)
+    {
+        var offset = centre - light.Transform.Position;
+        float distance = offset.Length();
+        if (distance <= radius)
+        {
+            return true;
+        }
+
+        if (distance - radius >= light.Range)
+        {
+            return false;
+        }
+
+        float half = (light.SpotAngle * 0.5f) + ShadowMap.ConeMargin;
+        float toCentre = Platform.Math.Vectors.Angle(offset, light.Transform.Forward);
+        return toCentre - (MathF.Asin(radius / distance) * 180f / MathF.PI) < half;
     }
 
     /// <summary>The first shining spot light that casts shadows, or null.</summary>

@@ -15,7 +15,8 @@ internal sealed class ShadowMap : IDisposable
     public const int Size = 512;
 
     private const float Near = 0.1f;
-    private const float ConeMargin = 8f;
+    /// <summary>Degrees the map reaches past the cone's edge, where the beam softens.</summary>
+    public const float ConeMargin = 8f;
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -63,7 +64,7 @@ internal sealed class ShadowMap : IDisposable
             Position = RaylibSpace.Point(t.Position),
             Target = RaylibSpace.Point(t.Position + t.Forward),
             Up = RaylibSpace.Point(t.Up),
-            FovY = light.SpotAngle + ConeMargin,
+            FovY = light.SpotAngle + (2f * ConeMargin),
             Projection = CameraProjection.Perspective,
         });
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
