@@ -135,9 +135,18 @@ public static class MainMenuScene
         var size = new Vector2(300f, 52f);
         menu.continueButton = MenuKit.Button(buttons.Transform, "Continue", "Continue", new Vector2(0f, 120f), size, EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.StartGame), 1));
         MenuKit.Button(buttons.Transform, "New Game", "New game", new Vector2(0f, 60f), size, EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.StartGame), 0));
+        NewGameDifficulty(buttons.Transform);
         MenuKit.Button(buttons.Transform, "Levels", "Levels and garage", new Vector2(0f, 0f), size, EventCall.To<SceneLink>(menu.GameObject, nameof(SceneLink.Open)));
         MenuKit.Button(buttons.Transform, "Settings", "Settings", new Vector2(0f, -60f), size, EventCall.To<SettingsScreen>(settings.GameObject, nameof(SettingsScreen.Open)));
         MenuKit.Button(buttons.Transform, "Quit", "Quit", new Vector2(0f, -120f), size, EventCall.To<MainMenu>(menu.GameObject, nameof(MainMenu.QuitGame)));
+    }
+
+    /// <summary>Beside "New game", the difficulty the new game is played on, stepped through one a press.</summary>
+    private static void NewGameDifficulty(Transform buttons)
+    {
+        var button = UiFactory.CreateButton("New Game Difficulty", buttons, "", MenuKit.ButtonColor, MenuKit.Ink);
+        MenuKit.Place(button.GetComponent<RectTransform>()!, new Vector2(260f, 60f), new Vector2(180f, 52f));
+        button.GameObject.AddComponent<DifficultyChoice>().Label = button.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     /// <summary>The settings screen, whose volume and sensitivity sliders are the menu's: leaving the screen stores those two, the others are stored as they change.</summary>
