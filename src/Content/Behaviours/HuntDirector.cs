@@ -18,7 +18,7 @@ namespace Creakhouse.Content.Behaviours;
 /// </summary>
 public sealed class HuntDirector : Behaviour
 {
-    /// <summary>No call comes this soon after the enemy is put back on its spawn point.</summary>
+    /// <summary>No call comes this soon after the enemy wakes or lets go of a catch.</summary>
     public const float RespawnRest = 45f;
 
     /// <summary>No call lands nearer the player than this.</summary>
@@ -74,7 +74,9 @@ public sealed class HuntDirector : Behaviour
     {
         var enemy = Controller.enemy;
         bool active = enemy.GameObject.ActiveInHierarchy;
-        if (active && !_enemyWasActive)
+
+        // A respawn leaves the enemy active, so the rest runs from the end of the catch, however it ends.
+        if ((active && !_enemyWasActive) || enemy.catchPlayerState != 0)
         {
             Rest(RespawnRest);
         }

@@ -52,6 +52,33 @@ public class HuntDirectorTests(ITestOutputHelper output)
         Assert.InRange(median, 60f, 180f);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(14)]
+    public void No_call_comes_within_the_rest_after_a_respawn(int seed)
+    {
+        // Each seed is another way for the enemy to find and catch the player, and other draws for the director.
+        var (bot, director) = Open(seed, Difficulty.Relentless);
+        bot.Player.Transform.Position = FarCorner;
+        bot.WaitFor(() => bot.Caught, GiveUpSeconds, "a catch in the far corner");
+        Assert.True(bot.AwaitRespawn());
+        float respawned = bot.Runtime.Time.GameTime;
+
+        // The enemy then stands out of the house having lost the player, so only the rest holds a call back.
+        StandOutside(bot);
+        bot.Control.enemy.seePlayer = false;
+        bot.Player.Transform.Position = FarCorner;
+        var calls = new Calls(director, bot);
+        calls.Check();
+        int before = calls.Count;
+        bot.WaitFor(() => calls.Check() > before, GiveUpSeconds, "a call after the respawn");
+
+        float wait = director.LastCall.Time - respawned;
+        output.WriteLine($"Seed {seed}: first call {wait:F0} s after the respawn.");
+        Assert.True(wait >= HuntDirector.RespawnRest, $"seed {seed}: a call {wait:F1} s after the respawn");
+    }
+
     [Fact]
     public void A_call_never_lands_within_three_metres_of_the_player_wherever_they_stand()
     {
