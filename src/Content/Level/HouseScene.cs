@@ -8,6 +8,7 @@ using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 
 namespace Creakhouse.Content.Level;
 
@@ -38,6 +39,9 @@ public static class HouseScene
     /// <summary>Share of the load's progress for making the textures and sounds, and for building the objects; the bake takes the rest.</summary>
     private const float MakeShare = 0.15f;
     private const float BuildShare = 0.45f;
+
+    /// <summary>The corners' darkness is baked into the static geometry in this many parts, once all of it stands.</summary>
+    private const int ShadingParts = 8;
 
     /// <summary>
     /// Builds the house a part of a few milliseconds at a time, so the loading screen keeps moving: each
@@ -70,6 +74,7 @@ public static class HouseScene
     {
         GameControll control = null!;
         Dictionary<Doorway, Door> doors = null!;
+        OcclusionBake shading = null!;
         return
         [
             .. HouseLayout.Parts(scene),
@@ -86,6 +91,10 @@ public static class HouseScene
             () => BuildWinZone(scene, control),
             () => HouseHunt.Build(scene, control),
             () => HouseSoundscape.Build(scene),
+            () => shading = new OcclusionBake(OcclusionBake.StaticRenderers(scene)),
+            .. Enumerable.Range(0, ShadingParts).Select(part => (Action)(() => shading.Bake(
+                part * shading.Renderers.Count / ShadingParts,
+                (part + 1) * shading.Renderers.Count / ShadingParts))),
         ];
     }
 
