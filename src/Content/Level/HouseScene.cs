@@ -40,13 +40,16 @@ public static class HouseScene
     private const float MakeShare = 0.15f;
     private const float BuildShare = 0.45f;
 
-    /// <summary>The corners' darkness is baked into the static geometry in this many parts, once all of it stands.</summary>
-    private const int ShadingParts = 8;
+    private const float ShadeShare = 0.15f;
+
+    /// <summary>The corners' darkness is baked into the static geometry about this many vertices a frame, once all of it stands.</summary>
+    private const int ShadingVertices = 2000;
 
     /// <summary>
     /// Builds the house a part of a few milliseconds at a time, so the loading screen keeps moving: each
     /// texture and sound made on its own, then the rooms storey by storey and room by room, the cast member
-    /// by member, the furnishing, the doors, and the nav mesh a stage at a time.
+    /// by member, the furnishing, the doors, the darkness of its corners a few pieces at a time, and the nav
+    /// mesh a stage at a time.
     /// </summary>
     public static IEnumerable<float> Build(Scene scene)
     {
@@ -64,9 +67,15 @@ public static class HouseScene
             yield return MakeShare + (BuildShare * (i + 1) / parts.Count);
         }
 
+        var shading = new OcclusionBake(OcclusionBake.StaticRenderers(scene));
+        foreach (float share in shading.BakeSteps(ShadingVertices))
+        {
+            yield return MakeShare + BuildShare + (ShadeShare * share);
+        }
+
         foreach (float share in scene.Runtime.Navigation.BakeSteps(scene))
         {
-            yield return MakeShare + BuildShare + (share * (1f - MakeShare - BuildShare));
+            yield return MakeShare + BuildShare + ShadeShare + (share * (1f - MakeShare - BuildShare - ShadeShare));
         }
     }
 
@@ -74,7 +83,6 @@ public static class HouseScene
     {
         GameControll control = null!;
         Dictionary<Doorway, Door> doors = null!;
-        OcclusionBake shading = null!;
         return
         [
             .. HouseLayout.Parts(scene),
@@ -91,10 +99,6 @@ public static class HouseScene
             () => BuildWinZone(scene, control),
             () => HouseHunt.Build(scene, control),
             () => HouseSoundscape.Build(scene),
-            () => shading = new OcclusionBake(OcclusionBake.StaticRenderers(scene)),
-            .. Enumerable.Range(0, ShadingParts).Select(part => (Action)(() => shading.Bake(
-                part * shading.Renderers.Count / ShadingParts,
-                (part + 1) * shading.Renderers.Count / ShadingParts))),
         ];
     }
 

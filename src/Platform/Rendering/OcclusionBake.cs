@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Creakhouse.Platform.Math;
 
 namespace Creakhouse.Platform.Rendering;
@@ -68,7 +69,38 @@ public sealed class OcclusionBake
         return found;
     }
 
-    /// <summary>Bakes renderers <paramref name="from"/> up to <paramref name="to"/>, so a long bake can be spread over frames.</summary>
+    /// <summary>
+    /// Bakes every renderer a few at a time, each step about <paramref name="verticesPerStep"/> vertices
+    /// (a renderer is never split), yielding the share of vertices done, so a loading screen keeps moving.
+    /// </summary>
+    public IEnumerable<float> BakeSteps(int verticesPerStep)
+    {
+        long total = 0;
+        foreach (var renderer in Renderers)
+        {
+            total += renderer.Mesh?.VertexCount ?? 0;
+        }
+
+        long done = 0;
+        int from = 0;
+        while (from < Renderers.Count)
+        {
+            int to = from;
+            int vertices = 0;
+            while (to < Renderers.Count && (to == from || vertices < verticesPerStep))
+            {
+                vertices += Renderers[to].Mesh?.VertexCount ?? 0;
+                to++;
+            }
+
+            Bake(from, to);
+            done += vertices;
+            from = to;
+            yield return total == 0 ? 1f : (float)done / total;
+        }
+    }
+
+    /// <summary>Bakes renderers <paramref name="from"/> up to <paramref name="to"/>.</summary>
     public void Bake(int from, int to)
     {
         for (int i = from; i < to && i < Renderers.Count; i++)
@@ -80,7 +112,10 @@ public sealed class OcclusionBake
         }
     }
 
+    // The bake's inner loops run in one load's frames only, too few for the runtime to recompile them
+    // from their first, slow form (which would stall those frames): they are compiled for speed at once.
     /// <summary>How much light reaches a point from over its side of the surface: 1 in the open, down to <see cref="Darkest"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Openness(Vector3 point, Vector3 normal, int ignored = -1)
     {
         var start = point + (normal * Lift);
@@ -101,6 +136,7 @@ public sealed class OcclusionBake
         return 1f - ((1f - Darkest) * blocked / Fan.Length);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Color[] Shades(int renderer, Mesh mesh, Matrix4x4 world)
     {
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
@@ -119,6 +155,7 @@ public sealed class OcclusionBake
     }
 
     /// <summary>The distance to the nearest gathered box a ray from the gathered start meets within reach, or the reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float NearestHit(Vector3 direction)
     {
         float nearest = Reach;
@@ -138,6 +175,7 @@ public sealed class OcclusionBake
     /// The blockers a ray from the start can reach, each once with the start in its own space: those in
     /// the cells within reach, less those farther than the reach and those wholly behind the surface.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherNear(Vector3 start, Vector3 normal, int ignored)
     {
         _near.Clear();
@@ -159,6 +197,7 @@ public sealed class OcclusionBake
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Gather(List<int> members, Vector3 start, Vector3 normal, int ignored)
     {
         foreach (int b in members)
@@ -273,6 +312,7 @@ public sealed class OcclusionBake
     private readonly record struct Blocker(int Renderer, Matrix4x4 ToLocal, Vector3 Min, Vector3 Max, Vector3 WorldMin, Vector3 WorldMax)
     {
         /// <summary>Where a ray from a start given in the box's space first meets it, within the limit; at 0 when it starts inside.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float? Hit(Vector3 o, Vector3 direction, float limit)
         {
             var d = Vector3.TransformNormal(direction, ToLocal);
