@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.Benches;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Math;

@@ -1,4 +1,5 @@
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.Benches;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Content.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Enemies;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.World;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Creakhouse.Content.Enemies;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Player;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;

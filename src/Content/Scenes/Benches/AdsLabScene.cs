@@ -6,7 +6,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Content.Scenes;
+namespace Creakhouse.Content.Scenes.Benches;
 
 /// <summary>
 /// A test bench for the ad layer: the second ad manager on an object of its own, its debug overlay (the

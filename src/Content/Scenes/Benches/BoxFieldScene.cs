@@ -3,7 +3,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Scenes;
+namespace Creakhouse.Content.Scenes.Benches;
 
 /// <summary>
 /// Two thousand static boxes in front of a fixed camera: the renderer's measuring scene, drawn either by

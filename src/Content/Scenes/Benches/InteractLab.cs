@@ -1,12 +1,12 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Player;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Scenes;
+namespace Creakhouse.Content.Scenes.Benches;
 
 /// <summary>
 /// A lit room where the player's hands are shown at work, one moment after another: a key on a table

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.World;
@@ -7,7 +7,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Lock = Creakhouse.Game.World.Lock;
 
-namespace Creakhouse.Content.Scenes;
+namespace Creakhouse.Content.Scenes.Benches;
 
 /// <summary>
 /// Walks the lab through its moments by frame number, so a run with <c>--frames</c> and

@@ -4,7 +4,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Scenes;
+namespace Creakhouse.Content.Scenes.Benches;
 
 /// <summary>
 /// A lit room of boxes seen from its middle by a slowly turning camera: lamps in the corners, a torch

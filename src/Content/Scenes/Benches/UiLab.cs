@@ -4,7 +4,7 @@ using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Content.Scenes;
+namespace Creakhouse.Content.Scenes.Benches;
 
 /// <summary>
 /// A test bench for the interface: a settings panel with a title, a volume slider, a loading bar and an

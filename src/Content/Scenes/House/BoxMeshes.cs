@@ -1,7 +1,7 @@
 using System.Numerics;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// Unit boxes whose texture coordinates count world units for a box scaled to a given size, so a plank

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// A doorway in a wall: the hinge at floor level on one side of the opening, and the turn about up

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// Every place in the house that something else hangs on: spawns, doorways, patrol points, where the hide

@@ -4,7 +4,7 @@ using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// Lays out the house in solid axis-aligned blocks given by their corners: each is drawn, collides,

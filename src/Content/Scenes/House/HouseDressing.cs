@@ -3,9 +3,9 @@ using Creakhouse.Content.Shapes;
 using Creakhouse.Content.Textures;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// What makes the rooms lived in and left: cobwebs in the upper corners, torn curtains either side of the

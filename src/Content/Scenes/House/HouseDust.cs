@@ -4,9 +4,9 @@ using Creakhouse.Content.Textures;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// Dust hanging in the air of the big rooms: specks scattered through a box, one mesh per cloud so a

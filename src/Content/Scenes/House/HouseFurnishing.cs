@@ -5,9 +5,9 @@ using Creakhouse.Game.Level;
 using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// What the player finds in the house: the hall drawer with the front door key, a switch for the hall

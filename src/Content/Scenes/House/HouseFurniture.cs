@@ -1,8 +1,8 @@
 using System.Numerics;
 using Creakhouse.Platform.Rendering;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The furniture, room by room: solid blocks to hide behind and to break the enemy's sight, kept clear of

@@ -3,7 +3,7 @@ using Creakhouse.Game.Hunt;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>The hunt in the house: ears on the enemy, the player's steps for them to hear, and the director over both.</summary>
 public static class HouseHunt

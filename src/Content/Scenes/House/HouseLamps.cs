@@ -3,9 +3,9 @@ using Creakhouse.Content.Behaviours;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The few lamps still burning: warm, dim and unsteady, each with a glowing shade to be seen from afar.

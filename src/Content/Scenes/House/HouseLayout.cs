@@ -1,8 +1,8 @@
 using System.Numerics;
 using Creakhouse.Platform.Core;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The house's rooms, built storey by storey. Ground floor: the hall (open to the roof over its front half,

@@ -3,7 +3,7 @@ using Creakhouse.Content.Textures;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The house's surfaces, one material each, so the static geometry merges into a few meshes. Textures are

@@ -3,9 +3,9 @@ using Creakhouse.Content.World;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Rendering;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The house as rooms and the openings between them, so the renderer draws only what can be seen from

@@ -9,7 +9,7 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The house: its rooms on three floors, the cast, the doors on the enemy's routes and the way out. The

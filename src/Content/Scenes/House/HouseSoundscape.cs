@@ -3,9 +3,9 @@ using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The house's sound bed: the floors' tones, wind loops at a boarded window of each side and floor, and

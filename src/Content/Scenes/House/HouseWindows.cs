@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The windows, all boarded shut from inside: a frame on the wall, the night showing faintly through the

@@ -1,6 +1,6 @@
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>The panel buttons of a level, wired to the controller after it is built.</summary>
 public sealed record LevelButtons(

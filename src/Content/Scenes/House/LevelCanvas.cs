@@ -5,7 +5,7 @@ using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>What the level's canvas hands to the game controller and the player.</summary>
 public sealed class LevelCanvas

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Player;
-using Creakhouse.Content.Scenes;
 using Creakhouse.Game.Captions;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.Settings;
@@ -11,7 +10,7 @@ using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The level's screen: the on-screen controls, the cross-hair and prompt, the fade, blood and lives

@@ -1,7 +1,7 @@
 using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Captions;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>What the captions say for the level's sounds that tell the player something: the enemy near, its breath and growl, doors, locks, calls, the catch, being seen.</summary>
 public static class LevelCaptions

@@ -16,7 +16,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>The cast every level shares: its screen, the player, the enemy and the game controller that holds them.</summary>
 public static class LevelCast

@@ -1,7 +1,7 @@
 using Creakhouse.Game.Save;
 using Creakhouse.Platform.Core;
 
-namespace Creakhouse.Content.Level;
+namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>Gives the objects whose state the save file keeps their identity: a number unique in the level, and a type.</summary>
 public static class SaveIdentity

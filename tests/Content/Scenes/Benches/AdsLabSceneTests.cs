@@ -1,11 +1,12 @@
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.Benches;
 using Creakhouse.Game.Ads;
 using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.UI;
 using Creakhouse.Tests.Game.Ads;
 
-namespace Creakhouse.Tests.Content.Scenes;
+namespace Creakhouse.Tests.Content.Scenes.Benches;
 
 [Collection(AdManagersCollection.Name)]
 public sealed class AdsLabSceneTests : IDisposable

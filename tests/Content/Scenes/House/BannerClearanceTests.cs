@@ -1,12 +1,12 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>The pause and game-over panels' controls against the banners their placement shows, in windows of every shape the game allows.</summary>
 public class BannerClearanceTests

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 public class BoxMeshesTests
 {

@@ -1,9 +1,9 @@
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>The house as a player gets it: built, through its intro, the controls just handed over.</summary>
 internal static class HouseAfterIntro

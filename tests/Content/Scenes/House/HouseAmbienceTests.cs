@@ -1,12 +1,12 @@
 using Creakhouse.Content.Behaviours;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Player;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>The house's bed of sound, heard as a player hears it from the start of the level.</summary>
 public class HouseAmbienceTests

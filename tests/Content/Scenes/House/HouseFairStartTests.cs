@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>A new player's first minute: standing still where the level starts, with the enemy about.</summary>
 public class HouseFairStartTests(ITestOutputHelper output)

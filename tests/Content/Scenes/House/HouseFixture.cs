@@ -1,7 +1,7 @@
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Platform.Core;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>
 /// The house's building alone (rooms, stairs, furniture, lamps) with its nav mesh baked, before doors, hide

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
@@ -14,7 +14,7 @@ using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>The house as the player meets it: its things reached through the real ray, from where a player would stand.</summary>
 public class HouseFurnishingTests

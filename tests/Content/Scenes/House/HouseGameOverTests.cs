@@ -1,10 +1,10 @@
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;
 using Xunit.Abstractions;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 public class HouseGameOverTests(ITestOutputHelper output)
 {

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 public class HouseLayoutTests(HouseFixture house) : IClassFixture<HouseFixture>
 {

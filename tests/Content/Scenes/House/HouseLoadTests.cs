@@ -1,7 +1,7 @@
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Platform.Core;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>The house as the loading screen builds it, a step a frame: the bar must keep moving.</summary>
 public class HouseLoadTests

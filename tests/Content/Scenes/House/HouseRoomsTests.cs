@@ -1,11 +1,11 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>The rooms the renderer draws the house by: they must hold what stands in the house and where one looks from.</summary>
 public class HouseRoomsTests

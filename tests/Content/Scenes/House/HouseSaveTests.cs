@@ -1,6 +1,6 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Game.Level;
@@ -11,7 +11,7 @@ using Creakhouse.Tests.Game.Ads;
 using Creakhouse.Tests.Platform.Storage;
 using Lock = Creakhouse.Game.World.Lock;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>The whole road of a save in the real scenes: house, save, loading scene, title menu, continue or new game.</summary>
 [Collection(AdManagersCollection.Name)]

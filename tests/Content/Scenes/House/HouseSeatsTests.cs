@@ -1,9 +1,9 @@
 using System.Numerics;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>
 /// Seats, benches and beds are no refuge: the enemy walks the floor only, so a player who got up onto

@@ -2,9 +2,9 @@ using System.Numerics;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Physics;
-using static Creakhouse.Content.Level.HouseAnchors;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>A body of the player's size walked through the built house along routes, as a player would go.</summary>
 public class HouseWalkTests(HouseFixture house) : IClassFixture<HouseFixture>

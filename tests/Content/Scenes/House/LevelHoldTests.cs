@@ -1,13 +1,13 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 
-namespace Creakhouse.Tests.Content.Level;
+namespace Creakhouse.Tests.Content.Scenes.House;
 
 /// <summary>
 /// The house held still while the player cannot answer: the window in the background, or a full-screen

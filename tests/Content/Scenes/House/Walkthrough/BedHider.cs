@@ -2,7 +2,7 @@ using System.Numerics;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Player;
 
-namespace Creakhouse.Tests.Content.Level.Walkthrough;
+namespace Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 
 /// <summary>
 /// Survives the enemy by hiding, as a careful player does: it waits beside the master bed with the ray on

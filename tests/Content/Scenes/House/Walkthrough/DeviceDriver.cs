@@ -4,7 +4,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.UI;
 
-namespace Creakhouse.Tests.Content.Level.Walkthrough;
+namespace Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 
 /// <summary>
 /// The bot's hands: each frame is what a player's devices would say in a focused 1280×720 window at a

@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Platform.Core;
 using Xunit.Abstractions;
 
-namespace Creakhouse.Tests.Content.Level.Walkthrough;
+namespace Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 
 /// <summary>
 /// The house can be finished: a bot that has only the player's controls walks the whole way out. And it

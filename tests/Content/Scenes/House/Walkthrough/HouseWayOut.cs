@@ -9,7 +9,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Lock = Creakhouse.Game.World.Lock;
 
-namespace Creakhouse.Tests.Content.Level.Walkthrough;
+namespace Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 
 /// <summary>
 /// The way out of the house, as a player who knows it goes: the front door key from the hall drawer, the

@@ -1,4 +1,4 @@
-namespace Creakhouse.Tests.Content.Level.Walkthrough;
+namespace Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 
 /// <summary>
 /// Shortest solutions of a 3 by 3 sliding-block board by a breadth-first search over its layouts. A layout

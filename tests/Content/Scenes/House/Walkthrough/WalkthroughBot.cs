@@ -8,7 +8,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Navigation;
 
-namespace Creakhouse.Tests.Content.Level.Walkthrough;
+namespace Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 
 /// <summary>
 /// Plays a level as a player does: its hands only push the stick, move the mouse and press the keys of
