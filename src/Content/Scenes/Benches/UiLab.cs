@@ -13,7 +13,7 @@ namespace Creakhouse.Content.Scenes.Benches;
 /// </summary>
 public static class UiLab
 {
-    public const string SceneName = "UiLab";
+    public const string Name = "UiLab";
 
     private static readonly Color Backdrop = new(0.05f, 0.05f, 0.07f);
     private static readonly Color PanelColor = new(0.17f, 0.15f, 0.16f, 0.95f);
