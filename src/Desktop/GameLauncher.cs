@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Ads;
 using Creakhouse.Desktop.Audio;
 using Creakhouse.Desktop.Diagnostics;
@@ -12,7 +12,6 @@ using Creakhouse.Desktop.Recording;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Desktop.UI;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 

@@ -1,11 +1,10 @@
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Game.Ads;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
-using Creakhouse.Platform.UI;
 using Creakhouse.Tests.Game.Ads;
 
 namespace Creakhouse.Tests.Content.Scenes;

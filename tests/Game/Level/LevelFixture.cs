@@ -1,11 +1,10 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
-using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Tests.Game.Level;
