@@ -46,6 +46,23 @@ public sealed class HouseBlocks
         return obj;
     }
 
+    /// <summary>A box that collides and bakes like a block but is not drawn: furniture drawn piece by piece over it.</summary>
+    public GameObject Solid(string name, Vector3 min, Vector3 max, bool walkable = false)
+    {
+        var lo = Vector3.Min(min, max);
+        var hi = Vector3.Max(min, max);
+        var obj = _scene.CreateObject(name, _root);
+        obj.Transform.LocalPosition = (lo + hi) * 0.5f;
+        obj.Transform.LocalScale = hi - lo;
+        obj.AddComponent<BoxCollider>();
+        if (walkable)
+        {
+            obj.AddComponent<Walkable>();
+        }
+
+        return obj;
+    }
+
     /// <summary>A shape of its own that is only seen, stood at a point and turned by a yaw in degrees.</summary>
     public GameObject Piece(string name, Material material, Mesh mesh, Vector3 at, float yaw)
     {

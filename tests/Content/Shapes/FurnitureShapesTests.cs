@@ -1,0 +1,55 @@
+using System.Numerics;
+using Creakhouse.Content.Shapes;
+using Creakhouse.Platform.Rendering;
+
+namespace Creakhouse.Tests.Content.Shapes;
+
+/// <summary>Each shape is drawn over a box the house collides with, so it must fill that box and stay inside it.</summary>
+public class FurnitureShapesTests
+{
+    public static TheoryData<string, Vector3> Pieces => new()
+    {
+        { "Table", new Vector3(2.6f, 0.78f, 3f) },
+        { "Bench", new Vector3(1.4f, 0.45f, 0.4f) },
+        { "Chair", new Vector3(0.45f, 0.95f, 0.45f) },
+        { "Sofa", new Vector3(3.2f, 0.95f, 0.9f) },
+        { "Footstool", new Vector3(0.6f, 0.45f, 0.6f) },
+        { "Wardrobe", new Vector3(1.8f, 2.2f, 0.6f) },
+        { "Drawers", new Vector3(1.3f, 1f, 0.5f) },
+        { "Shelves", new Vector3(2.8f, 2.2f, 0.4f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_piece_stands_on_the_floor_and_fills_its_box(string piece, Vector3 size)
+    {
+        var mesh = Shape(piece, size);
+
+        AssertClose(piece, new Vector3(-size.X * 0.5f, 0f, -size.Z * 0.5f), mesh.BoundsMin);
+        AssertClose(piece, new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f), mesh.BoundsMax);
+    }
+
+    [Fact]
+    public void A_table_stands_on_four_legs_with_the_floor_clear_between_them()
+    {
+        var mesh = FurnitureShapes.Table("Table", new Vector3(2f, 0.8f, 1f));
+
+        var feet = mesh.Vertices.ToArray().Where(p => p.Y < 1e-4f).ToList();
+        Assert.Equal(4, feet.Select(p => (MathF.Sign(p.X), MathF.Sign(p.Z))).Distinct().Count());
+        Assert.All(feet, p => Assert.True(MathF.Abs(p.X) > 0.75f && MathF.Abs(p.Z) > 0.25f, $"a foot at {p} is not under a corner"));
+    }
+
+    private static Mesh Shape(string piece, Vector3 size) => piece switch
+    {
+        "Table" or "Bench" => FurnitureShapes.Table(piece, size),
+        "Chair" => FurnitureShapes.Chair(piece, size),
+        "Sofa" => FurnitureShapes.Seat(piece, size, arms: true),
+        "Footstool" => FurnitureShapes.Seat(piece, size, arms: false),
+        "Wardrobe" => FurnitureShapes.Cupboard(piece, size),
+        "Drawers" => FurnitureShapes.Cupboard(piece, size, drawers: 3),
+        _ => FurnitureShapes.Shelves(piece, size),
+    };
+
+    private static void AssertClose(string piece, Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{piece}: {actual} is not {expected}");
+}
