@@ -13,7 +13,7 @@ public static class BevelledBox
 {
     private static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
 
-    /// <summary>A bevelled box of the given size round <paramref name="centre"/>, its edges cut back by <paramref name="bevel"/>.</summary>
+    /// <summary>A bevelled box of the given size round <paramref name="centre"/>, its edges cut back by <paramref name="bevel"/>; with none, a plain box of six faces.</summary>
     public static void Add(MeshBuilder b, Vector3 centre, Vector3 size, float bevel)
     {
         var half = size * 0.5f;
@@ -27,8 +27,11 @@ public static class BevelledBox
             }
         }
 
-        Edges(b, centre, inner, bevel);
-        Corners(b, centre, inner, bevel);
+        if (bevel > 0f)
+        {
+            Edges(b, centre, inner, bevel);
+            Corners(b, centre, inner, bevel);
+        }
     }
 
     /// <summary>A mesh of one bevelled box round the origin.</summary>

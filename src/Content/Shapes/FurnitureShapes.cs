@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Textures;
 using Creakhouse.Platform.Rendering;
 
 namespace Creakhouse.Content.Shapes;
@@ -18,6 +19,8 @@ public static class FurnitureShapes
 
     private const float Plinth = 0.08f;
     private const float Board = 0.03f;
+    private const float BackBoard = 0.016f;
+    private const float Shelf = 0.025f;
 
     /// <summary>A table, desk or bench: a top on an apron with a square leg under each of its corners.</summary>
     public static Mesh Table(string name, Vector3 size)
@@ -143,15 +146,61 @@ public static class FurnitureShapes
 
         BevelledBox.Add(b, new Vector3(0f, size.Y - (Board * 0.5f), 0f), new Vector3(size.X, Board, size.Z), Edge);
         BevelledBox.Add(b, new Vector3(0f, Plinth * 0.5f, 0f), new Vector3(size.X - (2f * Board), Plinth, size.Z - 0.02f), Edge * 0.5f);
-        BevelledBox.Add(b, new Vector3(0f, size.Y * 0.5f, (-size.Z * 0.5f) + 0.008f), new Vector3(size.X - (2f * Board), size.Y - Board, 0.016f), 0.004f);
-        int shelves = System.Math.Max(1, (int)MathF.Round((size.Y - Plinth - Board) / 0.38f));
-        float step = (size.Y - Plinth - Board) / shelves;
-        for (int i = 1; i < shelves; i++)
+        BevelledBox.Add(b, new Vector3(0f, size.Y * 0.5f, (-size.Z * 0.5f) + (BackBoard * 0.5f)), new Vector3(size.X - (2f * Board), size.Y - Board, BackBoard), 0.004f);
+        var (levels, step) = Levels(size.Y);
+        for (int i = 1; i < levels; i++)
         {
-            BevelledBox.Add(b, new Vector3(0f, Plinth + (step * i), 0.008f), new Vector3(size.X - (2f * Board), 0.025f, size.Z - 0.016f), 0.006f);
+            BevelledBox.Add(b, new Vector3(0f, Plinth + (step * i), BackBoard * 0.5f), new Vector3(size.X - (2f * Board), Shelf, size.Z - BackBoard), 0.006f);
         }
 
         return b.Build(name);
+    }
+
+    /// <summary>
+    /// Books for <see cref="Shelves"/> of the same size: on every level a row of spines of uneven height
+    /// and thickness, broken where some were taken away; <paramref name="seed"/> chooses which.
+    /// </summary>
+    public static Mesh Books(string name, Vector3 size, int seed)
+    {
+        var b = new MeshBuilder();
+        var (levels, step) = Levels(size.Y);
+        float end = (size.X * 0.5f) - Board - 0.01f;
+        float back = (-size.Z * 0.5f) + BackBoard;
+        for (int level = 0; level < levels; level++)
+        {
+            float floor = level == 0 ? Plinth : Plinth + (step * level) + (Shelf * 0.5f);
+            float clear = step - Shelf;
+            float x = -end;
+            for (int i = 0; ; i++)
+            {
+                float thick = 0.02f + (0.03f * TextureNoise.Hash(level, i, seed));
+                if (x + thick > end)
+                {
+                    break;
+                }
+
+                if (TextureNoise.Hash(level, i, seed + 1) < 0.12f)
+                {
+                    x += 0.1f + (0.25f * TextureNoise.Hash(level, i, seed + 2));
+                    continue;
+                }
+
+                float tall = clear * (0.55f + (0.35f * TextureNoise.Hash(level, i, seed + 3)));
+                float deep = MathF.Min(size.Z - BackBoard - 0.01f, 0.15f + (0.08f * TextureNoise.Hash(level, i, seed + 4)));
+                BevelledBox.Add(b, new Vector3(x + (thick * 0.5f), floor + (tall * 0.5f), back + (deep * 0.5f)), new Vector3(thick - 0.002f, tall, deep), 0f);
+                x += thick;
+            }
+        }
+
+        return b.Build(name);
+    }
+
+    /// <summary>How many levels open shelves of this height hold, and the height from one shelf to the next.</summary>
+    private static (int Levels, float Step) Levels(float height)
+    {
+        float inside = height - Plinth - Board;
+        int levels = System.Math.Max(1, (int)MathF.Round(inside / 0.38f));
+        return (levels, inside / levels);
     }
 
     /// <summary>Four square legs of the given thickness from the floor to <paramref name="height"/>, their outer faces on a rectangle.</summary>

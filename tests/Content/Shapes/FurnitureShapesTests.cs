@@ -39,6 +39,47 @@ public class FurnitureShapesTests
         Assert.All(feet, p => Assert.True(MathF.Abs(p.X) > 0.75f && MathF.Abs(p.Z) > 0.25f, $"a foot at {p} is not under a corner"));
     }
 
+    [Fact]
+    public void Books_stand_inside_the_shelves_and_no_board_runs_through_one()
+    {
+        var size = new Vector3(2.8f, 2.2f, 0.4f);
+        var shelves = FurnitureShapes.Shelves("Shelves", size);
+        var books = FurnitureShapes.Books("Books", size, seed: 1);
+
+        Assert.True(books.VertexCount > 24 * 20, $"{books.VertexCount / 24} books");
+        Assert.True(books.BoundsMin.X > shelves.BoundsMin.X && books.BoundsMax.X < shelves.BoundsMax.X && books.BoundsMin.Y > 0f && books.BoundsMax.Y < size.Y);
+        var boards = Boards(shelves);
+        for (int first = 0; first < books.VertexCount; first += 24)
+        {
+            var book = books.Vertices.Slice(first, 24).ToArray();
+            var lo = book.Aggregate(Vector3.Min);
+            var hi = book.Aggregate(Vector3.Max);
+            var middle = (lo + hi) * 0.5f;
+            Assert.DoesNotContain(boards, board => board.Y > lo.Y + 1e-3f && board.Y < hi.Y - 1e-3f
+                && middle.X > board.Min.X && middle.X < board.Max.X && middle.Z > board.Min.Y && middle.Z < board.Max.Y);
+        }
+    }
+
+    /// <summary>The level faces of a mesh: each triangle facing up or down, its height and its footprint.</summary>
+    private static List<(float Y, Vector2 Min, Vector2 Max)> Boards(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        var boards = new List<(float, Vector2, Vector2)>();
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            if (MathF.Abs(mesh.Normals[t[i]].Y) > 0.99f)
+            {
+                var a = new Vector2(v[t[i]].X, v[t[i]].Z);
+                var b = new Vector2(v[t[i + 1]].X, v[t[i + 1]].Z);
+                var c = new Vector2(v[t[i + 2]].X, v[t[i + 2]].Z);
+                boards.Add((v[t[i]].Y, Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c))));
+            }
+        }
+
+        return boards;
+    }
+
     private static Mesh Shape(string piece, Vector3 size) => piece switch
     {
         "Table" or "Bench" => FurnitureShapes.Table(piece, size),

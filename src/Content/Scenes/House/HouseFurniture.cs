@@ -43,7 +43,7 @@ public static class HouseFurniture
         f.Table("CoffeeTable", m.DarkWood, -8.5f, -7.9f, 3.4f, 4.6f, Ground, 0.4f);
         // In the corner by the door, clear of the chest's view of the room.
         f.Seat("Armchair", m.Fabric, Back.East, arms: true, -5f, -4.1f, 0.7f, 1.6f, Ground, 0.95f);
-        f.Shelves("Bookcase", m.DarkWood, Back.South, -7.8f, -5f, 0.1f, 0.5f, Ground, 2.2f);
+        f.Bookcase("Bookcase", m, Back.South, 1, -7.8f, -5f, 0.1f, 0.5f, Ground, 2.2f);
         f.Seen("LivingRug", m.Fabric, -8.6f, -6.4f, 2f, 6f, Ground, 0.01f);
     }
 
@@ -110,8 +110,8 @@ public static class HouseFurniture
         f.Shelves("ToyShelf", m.DarkWood, Back.East, 9.5f, 9.9f, 4f, 6.5f, Upper, Upper + 1.4f);
         f.Seen("NurseryRug", m.Fabric, 5f, 7.6f, 4f, 6.6f, Upper, Upper + 0.01f);
         f.Table("StudyDesk", m.DarkWood, 8.3f, 9.9f, 12f, 14f, Upper, TapeRecorder.Y);
-        f.Shelves("StudyBookcaseNorth", m.DarkWood, Back.North, 4f, 8f, 15.4f, 15.9f, Upper, Upper + 2.3f);
-        f.Shelves("StudyBookcaseSouth", m.DarkWood, Back.South, 5f, 8.6f, 9.1f, 9.5f, Upper, Upper + 2.3f);
+        f.Bookcase("StudyBookcaseNorth", m, Back.North, 2, 4f, 8f, 15.4f, 15.9f, Upper, Upper + 2.3f);
+        f.Bookcase("StudyBookcaseSouth", m, Back.South, 3, 5f, 8.6f, 9.1f, 9.5f, Upper, Upper + 2.3f);
         f.Seat("StudyArmchair", m.Fabric, Back.West, arms: true, 4.4f, 5.3f, 10.1f, 11f, Upper, Upper + 0.95f);
     }
 
@@ -169,6 +169,13 @@ public static class HouseFurniture
 
         public void Shelves(string name, Material material, Back back, float x0, float x1, float z0, float z1, float y0, float y1) =>
             Shaped(name, material, back, x0, x1, z0, z1, y0, y1, size => FurnitureShapes.Shelves(name, size));
+
+        /// <summary>Shelves of books, the books chosen by <paramref name="seed"/>.</summary>
+        public void Bookcase(string name, HouseMaterials m, Back back, int seed, float x0, float x1, float z0, float z1, float y0, float y1)
+        {
+            Shelves(name, m.DarkWood, back, x0, x1, z0, z1, y0, y1);
+            Drawn(name + "Books", m.Bindings, back, size => FurnitureShapes.Books(name + "Books", size, seed), x0, x1, z0, z1, y0, y1);
+        }
 
         /// <summary>A block that collides and is not drawn, for a piece drawn by its shape.</summary>
         public void Hidden(string name, float x0, float x1, float z0, float z1, float y0, float y1) =>
