@@ -1,5 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Level;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Game.Level;
@@ -24,7 +25,7 @@ public sealed class LevelHoldTests : IDisposable
 
     public LevelHoldTests()
     {
-        _runtime = new Runtime(new RuntimeOptions { Seed = 5, BuildList = GameScenes.CreateBuildList() });
+        _runtime = new Runtime(new RuntimeOptions { Seed = 5, BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default });
         _runtime.Scenes.OpenNow(HouseScene.Name);
         _feeder = new RuntimeFeeder(_runtime);
         _control = _runtime.Scenes.FindObjectOfType<GameControll>()!;

@@ -1,4 +1,5 @@
 using Creakhouse.Content.Level;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Game.Ads;
@@ -21,7 +22,7 @@ public sealed class KeyboardFrontEndTests : IDisposable
     public KeyboardFrontEndTests()
     {
         AdmobAdsManager.Instance = null;
-        _runtime = new Runtime(new RuntimeOptions { Seed = 9, BuildList = GameScenes.CreateBuildList() });
+        _runtime = new Runtime(new RuntimeOptions { Seed = 9, BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default });
         _runtime.App.NetworkOverride = true;
         _feeder = new RuntimeFeeder(_runtime);
         _runtime.Scenes.OpenNow(ConsentScene.Name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Level;
+using Creakhouse.Content.Player;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
@@ -35,7 +36,7 @@ public sealed class LevelFixture
     /// <summary>The cast on its floor; with a folder, the settings and bindings are read from and kept in it.</summary>
     public static LevelFixture Open(int lives = 3, Action<Scene>? furnish = null, string? dataDir = null)
     {
-        var runtime = new Runtime(new RuntimeOptions { BuildList = Builds(), Paths = dataDir is null ? null : DataPaths.InOneFolder(dataDir) });
+        var runtime = new Runtime(new RuntimeOptions { BuildList = Builds(), DefaultBindings = GameBindings.Default, Paths = dataDir is null ? null : DataPaths.InOneFolder(dataDir) });
         GameControll control = null!;
         runtime.Scenes.Open("Fixture", scene =>
         {
