@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.Benches;
 using Creakhouse.Desktop;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Player;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
