@@ -18,7 +18,10 @@ public sealed class HouseBlocks
 
     private readonly Scene _scene;
     private readonly Transform _root;
-    private readonly BoxMeshes _meshes = new();
+    /// <summary>The coarsest grid of vertices a face is cut into, for the darkness baked into them.</summary>
+    private const float ShadeCell = 0.3f;
+
+    private readonly BoxMeshes _meshes = new(ShadeCell);
 
     public HouseBlocks(Scene scene, string rootName)
     {

@@ -8,6 +8,7 @@ using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 
 namespace Creakhouse.Content.Scenes.House;
 
@@ -39,10 +40,16 @@ public static class HouseScene
     private const float MakeShare = 0.15f;
     private const float BuildShare = 0.45f;
 
+    private const float ShadeShare = 0.15f;
+
+    /// <summary>The corners' darkness is baked into the static geometry about this many vertices a frame, once all of it stands.</summary>
+    private const int ShadingVertices = 2000;
+
     /// <summary>
     /// Builds the house a part of a few milliseconds at a time, so the loading screen keeps moving: each
     /// texture and sound made on its own, then the rooms storey by storey and room by room, the cast member
-    /// by member, the furnishing, the doors, and the nav mesh a stage at a time.
+    /// by member, the furnishing, the doors, the darkness of its corners a few pieces at a time, and the nav
+    /// mesh a stage at a time.
     /// </summary>
     public static IEnumerable<float> Build(Scene scene)
     {
@@ -60,9 +67,15 @@ public static class HouseScene
             yield return MakeShare + (BuildShare * (i + 1) / parts.Count);
         }
 
+        var shading = new OcclusionBake(OcclusionBake.StaticRenderers(scene));
+        foreach (float share in shading.BakeSteps(ShadingVertices))
+        {
+            yield return MakeShare + BuildShare + (ShadeShare * share);
+        }
+
         foreach (float share in scene.Runtime.Navigation.BakeSteps(scene))
         {
-            yield return MakeShare + BuildShare + (share * (1f - MakeShare - BuildShare));
+            yield return MakeShare + BuildShare + ShadeShare + (share * (1f - MakeShare - BuildShare - ShadeShare));
         }
     }
 

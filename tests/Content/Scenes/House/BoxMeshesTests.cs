@@ -39,6 +39,40 @@ public class BoxMeshesTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_gridded_box_keeps_its_faces_and_texture_and_no_cell_is_coarser_than_asked(Vector3 size)
+    {
+        const float cell = 0.3f;
+        var whole = BoxMeshes.Create(size);
+        var mesh = BoxMeshes.Create(size, cell);
+
+        Assert.Equal(whole.BoundsMin, mesh.BoundsMin);
+        Assert.Equal(whole.BoundsMax, mesh.BoundsMax);
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var a = v[t[i]] * size;
+            var b = v[t[i + 1]] * size;
+            var c = v[t[i + 2]] * size;
+            var extent = Vector3.Max(a, Vector3.Max(b, c)) - Vector3.Min(a, Vector3.Min(b, c));
+            Assert.True(extent.X <= cell + 1e-4f && extent.Y <= cell + 1e-4f && extent.Z <= cell + 1e-4f, $"triangle {i / 3} spans {extent}");
+            var face = Vector3.Cross(b - a, c - a);
+            Assert.True(Vector3.Dot(face, mesh.Normals[t[i]]) > 0f, $"triangle {i / 3} faces inwards");
+        }
+
+        for (int k = 0; k < mesh.VertexCount; k++)
+        {
+            // The texture counts world units from the face's first corner, as on the whole box.
+            var n = mesh.Normals[k];
+            var p = (v[k] + new Vector3(0.5f)) * size;
+            var expected = MathF.Abs(n.Y) > 0.5f ? new Vector2(p.X, p.Z) : MathF.Abs(n.X) > 0.5f ? new Vector2(p.Z, p.Y) : new Vector2(p.X, p.Y);
+            Assert.Equal(expected.X, mesh.Uvs[k].X, 3);
+            Assert.Equal(expected.Y, mesh.Uvs[k].Y, 3);
+        }
+    }
+
     [Fact]
     public void Boxes_of_one_size_share_a_mesh_and_other_sizes_get_their_own()
     {
