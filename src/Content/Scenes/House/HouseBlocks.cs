@@ -19,7 +19,7 @@ public sealed class HouseBlocks
     private readonly Scene _scene;
     private readonly Transform _root;
     /// <summary>The coarsest grid of vertices a face is cut into, for the darkness baked into them.</summary>
-    private const float ShadeCell = 0.3f;
+    private const float ShadeCell = 0.5f;
 
     private readonly BoxMeshes _meshes = new(ShadeCell);
 

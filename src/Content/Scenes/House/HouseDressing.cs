@@ -24,7 +24,7 @@ public static class HouseDressing
     private static readonly Material Face = new("PortraitFace") { Color = new Color(0.36f, 0.31f, 0.25f) };
     private static readonly Material Fur = new("Fur") { Color = new Color(0.3f, 0.21f, 0.13f) };
     private static readonly Material Binding = new("Binding") { Color = new Color(0.22f, 0.12f, 0.1f) };
-    private static readonly Material China = new("China") { Color = new Color(0.62f, 0.6f, 0.55f) };
+    private static readonly Material China = new("China") { Color = new Color(0.46f, 0.45f, 0.41f) };
     private static readonly Material PaintedToy = new("PaintedToy") { Color = new Color(0.5f, 0.17f, 0.12f) };
 
     /// <summary>Plates laid before the dining chairs and the kitchen's, left as the meal was.</summary>
