@@ -6,11 +6,16 @@ namespace Creakhouse.Content.Scenes.House;
 /// <summary>
 /// Unit boxes whose texture coordinates count world units for a box scaled to a given size, so a plank
 /// or a tile stays its own size on a long floor and on a short step alike. One mesh per size. With a cell
-/// size, faces are cut into a grid no coarser than it, so darkness baked into the vertices can fall along
-/// a wall's foot or round a chair's feet and not only at a floor's four corners.
+/// size, faces are cut into a grid no coarser than it within the occlusion's reach of their edges, so
+/// darkness baked into the vertices can fall along a wall's foot and into corners and not only at a
+/// floor's four corners; between, where a face is mostly open, cells grow to <see cref="MiddleCell"/>,
+/// since every triangle costs the window's frames.
 /// </summary>
 public sealed class BoxMeshes(float cell = float.PositiveInfinity)
 {
+    /// <summary>The widest a cell gets in the middle of a face, away from its edges.</summary>
+    public const float MiddleCell = 2f;
+
     // Sizes are keyed to the millimetre, so two walls that differ by rounding share a mesh.
     private const float KeyStep = 1000f;
 
@@ -33,7 +38,10 @@ public sealed class BoxMeshes(float cell = float.PositiveInfinity)
     /// <summary>Walls show u along their length and v up; floors and tops show u along x and v along z.</summary>
     public static Mesh Create(Vector3 size) => Create(size, float.PositiveInfinity);
 
-    /// <summary>As <see cref="Create(Vector3)"/>, each face cut into equal cells no wider or taller than <paramref name="cell"/>.</summary>
+    /// <summary>
+    /// As <see cref="Create(Vector3)"/>, each face cut into cells no wider or taller than <paramref name="cell"/>
+    /// within <see cref="OcclusionBake.Reach"/> of its edges and than <see cref="MiddleCell"/> between.
+    /// </summary>
     public static Mesh Create(Vector3 size, float cell)
     {
         var b = new MeshBuilder();
@@ -51,24 +59,57 @@ public sealed class BoxMeshes(float cell = float.PositiveInfinity)
         int start = b.VertexCount;
         float width = Vector3.Dot(size, u);
         float height = Vector3.Dot(size, v);
-        int across = Cells(width, cell);
-        int up = Cells(height, cell);
-        for (int j = 0; j <= up; j++)
+        var across = Lines(width, cell);
+        var up = Lines(height, cell);
+        foreach (float sv in up)
         {
-            for (int i = 0; i <= across; i++)
+            foreach (float su in across)
             {
-                float su = i / (float)across;
-                float sv = j / (float)up;
                 var corner = (normal * 0.5f) + (u * (su - 0.5f)) + (v * (sv - 0.5f));
                 b.AddVertex(corner, normal, new Vector2(su * width, sv * height));
             }
         }
 
-        for (int j = 0; j < up; j++)
+        for (int j = 0; j < up.Count - 1; j++)
         {
-            b.AddStrip(start + (j * (across + 1)), start + ((j + 1) * (across + 1)), across);
+            b.AddStrip(start + (j * across.Count), start + ((j + 1) * across.Count), across.Count - 1);
         }
     }
 
-    private static int Cells(float length, float cell) => float.IsFinite(cell) ? System.Math.Max(1, (int)MathF.Ceiling((length / cell) - 1e-3f)) : 1;
+    /// <summary>Where the grid's lines cross a side of this length, as shares of it from 0 to 1.</summary>
+    private static List<float> Lines(float length, float cell)
+    {
+        var lines = new List<float> { 0f };
+        if (!float.IsFinite(cell))
+        {
+            lines.Add(1f);
+            return lines;
+        }
+
+        float band = MathF.Min(OcclusionBake.Reach, length * 0.5f);
+        int fine = Cells(band, cell);
+        for (int i = 1; i <= fine; i++)
+        {
+            lines.Add(band * i / fine / length);
+        }
+
+        float middle = length - (2f * band);
+        if (middle > 1e-4f)
+        {
+            int coarse = Cells(middle, MiddleCell);
+            for (int i = 1; i <= coarse; i++)
+            {
+                lines.Add((band + (middle * i / coarse)) / length);
+            }
+        }
+
+        for (int i = fine - 1; i >= 0; i--)
+        {
+            lines.Add((length - (band * i / fine)) / length);
+        }
+
+        return lines;
+    }
+
+    private static int Cells(float length, float cell) => System.Math.Max(1, (int)MathF.Ceiling((length / cell) - 1e-3f));
 }

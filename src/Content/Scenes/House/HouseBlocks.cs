@@ -18,8 +18,9 @@ public sealed class HouseBlocks
 
     private readonly Scene _scene;
     private readonly Transform _root;
-    /// <summary>The coarsest grid of vertices a face is cut into, for the darkness baked into them.</summary>
-    private const float ShadeCell = 0.5f;
+    // Faces are cut into cells as wide as the baked darkness reaches by their edges, so it ramps from a
+    // corner to the open across one cell.
+    private const float ShadeCell = OcclusionBake.Reach;
 
     private readonly BoxMeshes _meshes = new(ShadeCell);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Scenes.House;
+using Creakhouse.Platform.Rendering;
 
 namespace Creakhouse.Tests.Content.Scenes.House;
 
@@ -41,7 +42,7 @@ public class BoxMeshesTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void A_gridded_box_keeps_its_faces_and_texture_and_no_cell_is_coarser_than_asked(Vector3 size)
+    public void A_gridded_box_keeps_its_faces_and_texture_and_no_cell_by_an_edge_is_coarser_than_asked(Vector3 size)
     {
         const float cell = 0.3f;
         var whole = BoxMeshes.Create(size);
@@ -56,8 +57,18 @@ public class BoxMeshesTests
             var a = v[t[i]] * size;
             var b = v[t[i + 1]] * size;
             var c = v[t[i + 2]] * size;
-            var extent = Vector3.Max(a, Vector3.Max(b, c)) - Vector3.Min(a, Vector3.Min(b, c));
-            Assert.True(extent.X <= cell + 1e-4f && extent.Y <= cell + 1e-4f && extent.Z <= cell + 1e-4f, $"triangle {i / 3} spans {extent}");
+            var lo = Vector3.Min(a, Vector3.Min(b, c));
+            var hi = Vector3.Max(a, Vector3.Max(b, c));
+            var extent = hi - lo;
+
+            // Within the occlusion's reach of a face's edge the cells are fine; between, only coarse.
+            var fromEdge = Vector3.Min(lo + (size * 0.5f), (size * 0.5f) - hi);
+            for (int axis = 0; axis < 3; axis++)
+            {
+                float most = fromEdge[axis] < OcclusionBake.Reach - 1e-4f ? cell : BoxMeshes.MiddleCell;
+                Assert.True(extent[axis] <= most + 1e-4f, $"triangle {i / 3} spans {extent} from {lo}");
+            }
+
             var face = Vector3.Cross(b - a, c - a);
             Assert.True(Vector3.Dot(face, mesh.Normals[t[i]]) > 0f, $"triangle {i / 3} faces inwards");
         }
