@@ -78,6 +78,24 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_render_scale_button_steps_from_automatic_down_to_half_and_back_and_shows_the_one_chosen()
+    {
+        var level = LevelFixture.Open().PastIntro();
+        OpenScreen(level, "Picture");
+        var label = level.Runtime.Scenes.ActiveScene.Find(Screen + "/Picture/Render Scale")!.GetComponentInChildren<Text>(includeInactive: true)!;
+        var shown = new List<(string, int?)> { (label.Value, DisplaySettings.RenderScale(level.Runtime.Prefs)) };
+        for (int press = 0; press < DisplaySettings.RenderScales.Count; press++)
+        {
+            Change(level, "Picture/Render Scale", null);
+            shown.Add((label.Value, DisplaySettings.RenderScale(level.Runtime.Prefs)));
+        }
+
+        Assert.Equal(
+            [("Automatic", null), ("100 %", 100), ("90 %", 90), ("80 %", 80), ("70 %", 70), ("60 %", 60), ("50 %", 50), ("Automatic", null)],
+            shown);
+    }
+
+    [Fact]
     public void By_default_the_picture_is_drawn_as_it_was_made_and_the_ends_of_the_range_bend_it_either_way()
     {
         var level = LevelFixture.Open().PastIntro();
