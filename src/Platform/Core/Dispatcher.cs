@@ -18,125 +18,29 @@ internal sealed class Dispatcher
         _failures = new FailureReport(log, clock);
     }
 
-    public void Awake(Behaviour b)
-    {
-        try
-        {
-            b.RunAwake();
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "Awake");
-        }
-    }
+    public void Awake(Behaviour b) => Guard(b, nameof(Awake), static b => b.RunAwake());
 
-    public void OnEnable(Behaviour b)
-    {
-        try
-        {
-            b.RunOnEnable();
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "OnEnable");
-        }
-    }
+    public void OnEnable(Behaviour b) => Guard(b, nameof(OnEnable), static b => b.RunOnEnable());
 
-    public void Start(Behaviour b)
-    {
-        try
-        {
-            b.RunStart();
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "Start");
-        }
-    }
+    public void Start(Behaviour b) => Guard(b, nameof(Start), static b => b.RunStart());
 
-    public void OnDisable(Behaviour b)
-    {
-        try
-        {
-            b.RunOnDisable();
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "OnDisable");
-        }
-    }
+    public void OnDisable(Behaviour b) => Guard(b, nameof(OnDisable), static b => b.RunOnDisable());
 
-    public void OnDestroy(Behaviour b)
-    {
-        try
-        {
-            b.RunOnDestroy();
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "OnDestroy");
-        }
-    }
+    public void OnDestroy(Behaviour b) => Guard(b, nameof(OnDestroy), static b => b.RunOnDestroy());
 
-    public void OnTriggerEnter(Behaviour b, Collider other)
-    {
-        try
-        {
-            b.RunOnTriggerEnter(other);
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "OnTriggerEnter");
-        }
-    }
+    public void OnTriggerEnter(Behaviour b, Collider other) =>
+        Guard(b, nameof(OnTriggerEnter), other, static (b, other) => b.RunOnTriggerEnter(other));
 
-    public void OnCollisionEnter(Behaviour b, Collision collision)
-    {
-        try
-        {
-            b.RunOnCollisionEnter(collision);
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "OnCollisionEnter");
-        }
-    }
+    public void OnCollisionEnter(Behaviour b, Collision collision) =>
+        Guard(b, nameof(OnCollisionEnter), collision, static (b, collision) => b.RunOnCollisionEnter(collision));
 
-    public void OnApplicationPause(Behaviour b, bool paused)
-    {
-        try
-        {
-            b.RunOnApplicationPause(paused);
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "OnApplicationPause");
-        }
-    }
+    public void OnApplicationPause(Behaviour b, bool paused) =>
+        Guard(b, nameof(OnApplicationPause), paused, static (b, paused) => b.RunOnApplicationPause(paused));
 
-    public void OnAnimatorIK(Behaviour b, int layer)
-    {
-        try
-        {
-            b.RunOnAnimatorIK(layer);
-        }
-        catch (Exception e)
-        {
-            Report(e, b, "OnAnimatorIK");
-        }
-    }
+    public void OnAnimatorIK(Behaviour b, int layer) =>
+        Guard(b, nameof(OnAnimatorIK), layer, static (b, layer) => b.RunOnAnimatorIK(layer));
 
-    public void Run(Behaviour owner, Action call, string what)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            Report(e, owner, what);
-        }
-    }
+    public void Run(Behaviour owner, Action call, string what) => Guard(owner, what, call, static (_, call) => call());
 
     /// <summary>Calls an operation by name if the behaviour has one that fits the argument; quietly does nothing otherwise.</summary>
     public void SendMessage(Behaviour b, string operation, object? argument)
@@ -166,30 +70,7 @@ internal sealed class Dispatcher
             return cached;
         }
 
-        // Asking by name reads only the methods of that name; listing them all would build the reflection
-        // data of every method of every component a clip event or a delayed call reaches. The name is still
-        // compared, as a name ending in '*' asks for a prefix.
-        MethodInfo? found = null;
-        for (var t = type; t is not null && found is null; t = t.BaseType)
-        {
-            foreach (MethodInfo m in t.GetMember(name, MemberTypes.Method, visibility | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != name)
-                {
-                    continue;
-                }
-
-                var parameters = m.GetParameters();
-                bool fits = argument is null
-                    ? parameters.Length == 0
-                    : parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argument);
-                if (fits)
-                {
-                    found = m;
-                    break;
-                }
-            }
-        }
+        var found = OperationLookup.Find(type, name, argument, visibility);
 
         // A message with an argument still reaches an operation that takes none.
         if (found is null && argument is not null)
@@ -205,4 +86,20 @@ internal sealed class Dispatcher
 
     /// <summary>Sums up the failures repeated since their last summary (at exit).</summary>
     public void ReportRepeats() => _failures.Flush();
+
+    private void Guard(Behaviour b, string entry, Action<Behaviour> call) => Guard(b, entry, call, static (b, call) => call(b));
+
+    /// <summary>The one guard of every entry point: what it throws is reported against the behaviour and goes no further.</summary>
+    /// <remarks>The calls are static lambdas with the argument passed through, so a guarded call allocates nothing.</remarks>
+    private void Guard<T>(Behaviour b, string entry, T argument, Action<Behaviour, T> call)
+    {
+        try
+        {
+            call(b, argument);
+        }
+        catch (Exception e)
+        {
+            Report(e, b, entry);
+        }
+    }
 }

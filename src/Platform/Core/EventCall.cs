@@ -99,32 +99,19 @@ public sealed class EventCall
         }
     }
 
+    /// <summary>Event lists reach public operations that return nothing.</summary>
     private Delegate? Bind(object receiver)
     {
-        var argumentType = Argument?.GetType();
-        // By name: only that operation's reflection data is built, not that of every method of the receiver
-        // (the name is still compared, as one ending in '*' asks for a prefix).
-        foreach (MethodInfo method in receiver.GetType().GetMember(Operation, MemberTypes.Method, BindingFlags.Public | BindingFlags.Instance))
+        var method = OperationLookup.Find(receiver.GetType(), Operation, Argument?.GetType(), BindingFlags.Public, voidOnly: true);
+        if (method is null)
         {
-            if (method.Name != Operation || method.ReturnType != typeof(void))
-            {
-                continue;
-            }
-
-            var parameters = method.GetParameters();
-            if (argumentType is null && parameters.Length == 0)
-            {
-                return method.CreateDelegate<Action>(receiver);
-            }
-
-            if (argumentType is not null && parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argumentType))
-            {
-                var actionType = typeof(Action<>).MakeGenericType(parameters[0].ParameterType);
-                return method.CreateDelegate(actionType, receiver);
-            }
+            return null;
         }
 
-        return null;
+        var parameters = method.GetParameters();
+        return parameters.Length == 0
+            ? method.CreateDelegate<Action>(receiver)
+            : method.CreateDelegate(typeof(Action<>).MakeGenericType(parameters[0].ParameterType), receiver);
     }
 
     /// <summary>The line is built only when it is written: a broken call in a switch pressed again and again makes no garbage.</summary>
