@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Creakhouse.Fixtures.Navigation;
 using Creakhouse.Platform.Core;
-using Creakhouse.Tests.Platform.Navigation;
 
 namespace Creakhouse.Bench.Navigation;
 

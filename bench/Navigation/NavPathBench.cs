@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Creakhouse.Fixtures.Navigation;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Navigation;
-using Creakhouse.Tests.Platform.Navigation;
 
 namespace Creakhouse.Bench.Navigation;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Creakhouse.Fixtures.Navigation;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Navigation;
-using Creakhouse.Tests.Platform.Navigation;
 
 namespace Creakhouse.Bench.Navigation;
 

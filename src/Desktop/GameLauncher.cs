@@ -12,7 +12,6 @@ using Creakhouse.Desktop.Recording;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Desktop.UI;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Creakhouse.Content.Textures;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Rendering;

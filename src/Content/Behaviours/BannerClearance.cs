@@ -39,8 +39,8 @@ public sealed class BannerClearance : Behaviour
 
     private void Place()
     {
-        int width = Runtime.Devices.ScreenWidth;
-        int height = Runtime.Devices.ScreenHeight;
+        int width = Devices.ScreenWidth;
+        int height = Devices.ScreenHeight;
         float scale = Canvas.ScaleFactor;
         if (width <= 0 || height <= 0 || scale <= 0f)
         {

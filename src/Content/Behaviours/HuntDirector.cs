@@ -66,8 +66,8 @@ public sealed class HuntDirector : Behaviour
 
     protected override void Awake()
     {
-        _routes = new SoundRoutes(Runtime.Rendering);
-        _random = new Rng(Runtime.Seed ^ 0x51d3);
+        _routes = new SoundRoutes(Rendering);
+        _random = new Rng(RunSeed ^ 0x51d3);
     }
 
     protected override void Update()
@@ -203,7 +203,7 @@ public sealed class HuntDirector : Behaviour
     private int WaysOut(Room room)
     {
         int count = 0;
-        var portals = Runtime.Rendering.Portals;
+        var portals = Rendering.Portals;
         for (int i = 0; i < portals.Count && count < _ways.Length; i++)
         {
             if (portals[i].Beyond(room) is not null)

@@ -3,7 +3,6 @@ using Creakhouse.Game.Captions;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Input;
 using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Content.Level;

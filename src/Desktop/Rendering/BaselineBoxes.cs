@@ -1,5 +1,4 @@
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Rendering;
 using Raylib_cs;
 
 namespace Creakhouse.Desktop.Rendering;

@@ -1,4 +1,3 @@
-using Creakhouse.Platform.Rendering;
 using Raylib_cs;
 
 namespace Creakhouse.Desktop.Rendering;

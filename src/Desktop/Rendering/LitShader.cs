@@ -1,5 +1,4 @@
 using System.Numerics;
-using Creakhouse.Platform.Rendering;
 using Raylib_cs;
 using GameMaterial = Creakhouse.Platform.Rendering.Material;
 

@@ -91,7 +91,7 @@ public sealed partial class AdmobAdsManager : Behaviour
         Instance = this;
         DontDestroyOnLoad(GameObject);
         Ads.Banners.RaiseAdEventsOnMainThread = true;
-        _consent = new ConsentFlow(Ads, Runtime.Log, TestDeviceId);
+        _consent = new ConsentFlow(Ads, Log, TestDeviceId);
         _consent.RequestConsentInformation();
         ChooseAdUnits();
         Ads.Banners.Initialize(OnFirstInitialization);

@@ -16,13 +16,13 @@ public sealed partial class AdsManger1
 
         if (_appOpenAd is not null && _appOpenAd.CanShowAd() && Ads.Now < _expireTime)
         {
-            Runtime.Log.Info("Showing app open ad Admob.");
+            EngineLog.Info("Showing app open ad Admob.");
             _appOpenAd.Show();
         }
         else if (Ads.Mediation.IsAppOpenAdReady(AppOpenAdUnitId))
         {
             Ads.Mediation.ShowAppOpenAd(AppOpenAdUnitId);
-            Runtime.Log.Info("Showing app open ad Max.");
+            EngineLog.Info("Showing app open ad Max.");
         }
         else
         {
@@ -32,7 +32,7 @@ public sealed partial class AdsManger1
 
     private void LoadAppOpenAd()
     {
-        Runtime.Log.Info("Loading app open ad.");
+        EngineLog.Info("Loading app open ad.");
         Ads.Banners.LoadAppOpenAd(AdOpenId, new AdRequest(), OnAppOpenAdLoaded);
     }
 
@@ -40,17 +40,17 @@ public sealed partial class AdsManger1
     {
         if (error is not null)
         {
-            Runtime.Log.Error("App open ad failed to load an ad with error : " + error.Message);
+            EngineLog.Error("App open ad failed to load an ad with error : " + error.Message);
             return;
         }
 
         if (ad is null)
         {
-            Runtime.Log.Error("Unexpected error: App open ad load event fired with  null ad and null error.");
+            EngineLog.Error("Unexpected error: App open ad load event fired with  null ad and null error.");
             return;
         }
 
-        Runtime.Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
+        EngineLog.Info("App open ad loaded with response : " + ad.GetResponseInfo());
         _appOpenAd = ad;
         _expireTime = Ads.Now + TIMEOUT;
         RegisterEventHandlers(ad);
@@ -58,23 +58,23 @@ public sealed partial class AdsManger1
 
     private void RegisterEventHandlers(AppOpenAd ad)
     {
-        ad.OnAdPaid += value => Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture, "App open ad paid {0} {1}.", value.Value, value.CurrencyCode));
-        ad.OnAdImpressionRecorded += () => Runtime.Log.Info("App open ad recorded an impression.");
-        ad.OnAdClicked += () => Runtime.Log.Info("App open ad was clicked.");
-        ad.OnAdFullScreenContentOpened += () => Runtime.Log.Info("App open ad full screen content opened.");
+        ad.OnAdPaid += value => EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "App open ad paid {0} {1}.", value.Value, value.CurrencyCode));
+        ad.OnAdImpressionRecorded += () => EngineLog.Info("App open ad recorded an impression.");
+        ad.OnAdClicked += () => EngineLog.Info("App open ad was clicked.");
+        ad.OnAdFullScreenContentOpened += () => EngineLog.Info("App open ad full screen content opened.");
         ad.OnAdFullScreenContentClosed += OnAppOpenAdClosed;
         ad.OnAdFullScreenContentFailed += OnAppOpenAdFailedToOpen;
     }
 
     private void OnAppOpenAdClosed()
     {
-        Runtime.Log.Info("App open ad full screen content closed.");
+        EngineLog.Info("App open ad full screen content closed.");
         LoadAppOpenAd();
     }
 
     private void OnAppOpenAdFailedToOpen(AdError error)
     {
-        Runtime.Log.Error("App open ad failed to open full screen content with error : " + error.Message);
+        EngineLog.Error("App open ad failed to open full screen content with error : " + error.Message);
         LoadAppOpenAd();
     }
 }

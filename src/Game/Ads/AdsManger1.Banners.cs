@@ -64,7 +64,7 @@ public sealed partial class AdsManger1
         {
             banner.OnBannerAdLoaded += () =>
             {
-                Runtime.Log.Info("Banner view loaded an ad with response : " + banner.GetResponseInfo());
+                EngineLog.Info("Banner view loaded an ad with response : " + banner.GetResponseInfo());
                 AdaptiveBannerLoaded = true;
             };
         }
@@ -99,7 +99,7 @@ public sealed partial class AdsManger1
         view.Hide();
         if (Debug_On)
         {
-            Runtime.Log.Info(requestLine);
+            EngineLog.Info(requestLine);
         }
 
         return view;
@@ -110,12 +110,12 @@ public sealed partial class AdsManger1
         if (InternetCheck() && slot is not null)
         {
             slot.Show();
-            slot.SetPosition(BannerPositions.FromCode(position, Runtime.Log));
+            slot.SetPosition(BannerPositions.FromCode(position, EngineLog));
         }
 
         if (Debug_On)
         {
-            Runtime.Log.Info(showLine);
+            EngineLog.Info(showLine);
         }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class AdsManger1
 
         if (Debug_On)
         {
-            Runtime.Log.Info(hideLine);
+            EngineLog.Info(hideLine);
         }
     }
 }

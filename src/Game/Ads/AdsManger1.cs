@@ -32,7 +32,7 @@ public sealed partial class AdsManger1 : Behaviour
     public string BannerAdUnitId_2 = "";
     public string AppOpenAdUnitId = "";
 
-    /// <summary>The overlay's main line; it hides the engine log, which this manager reaches through <c>Runtime.Log</c>.</summary>
+    /// <summary>The overlay's main line; it hides the engine log, which this manager writes to as <see cref="EngineLog"/>.</summary>
     public new Text? Log;
 
     /// <summary>The overlay's revenue and network lines, by element.</summary>
@@ -75,13 +75,16 @@ public sealed partial class AdsManger1 : Behaviour
 
     public bool InternetCheck() => App.IsNetworkReachable;
 
+    /// <summary>The engine log, under a name of its own since the overlay's <see cref="Log"/> field takes the usual one.</summary>
+    private Creakhouse.Platform.Core.Log EngineLog => base.Log;
+
     public void ShowDebug() => Ads.Mediation.ShowMediationDebugger();
 
     public void LoadAllAds()
     {
         if (InternetCheck() && Admob_SDK_Intialized)
         {
-            Runtime.Log.Info("Load All Ads");
+            EngineLog.Info("Load All Ads");
             CreateEnabledBanners();
             if (Enable_AppOpen)
             {
@@ -97,7 +100,7 @@ public sealed partial class AdsManger1 : Behaviour
         Instance = this;
         DontDestroyOnLoad(GameObject);
         Ads.Banners.RaiseAdEventsOnMainThread = true;
-        _consent = new ConsentFlow(Ads, Runtime.Log, TestDeviceId);
+        _consent = new ConsentFlow(Ads, EngineLog, TestDeviceId);
         _consent.RequestConsentInformation();
         ChooseAdUnits();
         Ads.Banners.Initialize(OnFirstInitialization);
@@ -116,7 +119,7 @@ public sealed partial class AdsManger1 : Behaviour
         Ads.Mediation.OnSdkInitializedEvent += OnMaxSdkInitialized;
         Ads.Mediation.SetSdkKey(MaxSdkKey);
         Ads.Mediation.InitializeSdk();
-        Runtime.Log.Info("Log" + Ads.Mediation.IsVerboseLoggingEnabled());
+        EngineLog.Info("Log" + Ads.Mediation.IsVerboseLoggingEnabled());
     }
 
     /// <summary>Here the permission is granted only by <see cref="LoadAllAds"/>, and any scene may show the ad.</summary>
@@ -175,7 +178,7 @@ public sealed partial class AdsManger1 : Behaviour
         if (InternetCheck())
         {
             Admob_SDK_Intialized = true;
-            Runtime.Log.Info("Sdk Intialized");
+            EngineLog.Info("Sdk Intialized");
         }
     }
 
@@ -188,12 +191,12 @@ public sealed partial class AdsManger1 : Behaviour
 
         if (Admob_SDK_Intialized)
         {
-            Runtime.Log.Info("SDK_Intialized with Ads");
+            EngineLog.Info("SDK_Intialized with Ads");
             CancelInvoke(nameof(checkIntilize));
             return;
         }
 
-        Runtime.Log.Info("Intilize Call ");
+        EngineLog.Info("Intilize Call ");
         Ads.Banners.Initialize(OnLaterInitialization);
     }
 

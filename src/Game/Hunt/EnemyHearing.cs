@@ -78,8 +78,8 @@ public sealed class EnemyHearing : Behaviour
     protected override void Awake()
     {
         _enemy = GetComponent<Enemy>()!;
-        _routes = new SoundRoutes(Runtime.Rendering);
-        _random = new Rng(Runtime.Seed ^ 0x4ea2);
+        _routes = new SoundRoutes(Rendering);
+        _random = new Rng(RunSeed ^ 0x4ea2);
     }
 
     private int FloorsBetween(float a, float b) => System.Math.Abs(FloorOf(a) - FloorOf(b));

@@ -5,7 +5,6 @@ using Creakhouse.Game.World;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.UI;
 

@@ -19,7 +19,7 @@ public sealed class BrightnessFigure : Behaviour
 
     protected override void Update()
     {
-        float grey = Runtime.Rendering.Curve(Level);
+        float grey = Rendering.Curve(Level);
         _image.Color = new Color(grey, grey, grey);
     }
 }

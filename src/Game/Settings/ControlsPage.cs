@@ -25,10 +25,10 @@ public sealed class ControlsPage : Behaviour
     public bool IsWaiting => _waitingRow != NoRow;
 
     /// <summary>Waits for the key of a row (the first key pressed from the next frame on).</summary>
-    public void ChooseKey(int row) => Wait(row, pad: false);
+    public void ChooseKey(int row) => StartWaiting(row, pad: false);
 
     /// <summary>Waits for the pad button of a row.</summary>
-    public void ChoosePadButton(int row) => Wait(row, pad: true);
+    public void ChoosePadButton(int row) => StartWaiting(row, pad: true);
 
     public void ResetToDefaults()
     {
@@ -79,7 +79,7 @@ public sealed class ControlsPage : Behaviour
         }
     }
 
-    private void Wait(int row, bool pad)
+    private void StartWaiting(int row, bool pad)
     {
         if (row < 0 || row >= Rows.Count || (pad && Rows[row].Action.IsAxis))
         {
@@ -90,7 +90,7 @@ public sealed class ControlsPage : Behaviour
         _waitingRow = row;
         _waitingForPad = pad;
         _waitFrom = Time.FrameCount;
-        Runtime.Ui.KeysTaken = true;
+        Ui.KeysTaken = true;
         var label = pad ? Rows[row].PadLabel : Rows[row].KeyLabel;
         if (label is not null)
         {
@@ -138,7 +138,7 @@ public sealed class ControlsPage : Behaviour
     private void StopWaiting()
     {
         _waitingRow = NoRow;
-        Runtime.Ui.KeysTaken = false;
+        Ui.KeysTaken = false;
     }
 
     private string NameOf(InputAction action)

@@ -38,8 +38,8 @@ public sealed class StoredSettings : Behaviour
     {
         Audio.SetGroupVolume(AudioGroups.Effects, GameSettings.EffectsVolume.Read(Prefs));
         Audio.SetGroupVolume(AudioGroups.Ambience, GameSettings.AmbienceVolume.Read(Prefs));
-        Runtime.Rendering.Brightness = GameSettings.Brightness.Read(Prefs);
-        Runtime.Ui.InterfaceScale = GameSettings.InterfaceScale.Read(Prefs);
+        Rendering.Brightness = GameSettings.Brightness.Read(Prefs);
+        Ui.InterfaceScale = GameSettings.InterfaceScale.Read(Prefs);
         if (View is not null)
         {
             View.FieldOfView = GameSettings.FieldOfView.Read(Prefs);

@@ -4,14 +4,17 @@ using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
+using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Platform.Core;
 
 /// <summary>
 /// Something attached to an object. Its protected members are the whole of what the platform offers a
 /// game component: the clock, physics, navigation, input, preferences, scenes, application services,
-/// audio, the ad SDKs, the log and the seeded random generator, plus finding and destroying objects.
+/// audio, the ad SDKs, the log, the seeded random generator and the run's seed, the shared waits, what
+/// is drawn, the interface and the devices' last frame, plus finding and destroying objects.
 /// </summary>
 public abstract class Component
 {
@@ -19,7 +22,8 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public Runtime Runtime => GameObject.Runtime;
+    /// <summary>The runtime the object lives in; the platform reaches it, components go through the members below.</summary>
+    internal Runtime Runtime => GameObject.Runtime;
 
     public string Name => GameObject.Name;
 
@@ -51,6 +55,19 @@ public abstract class Component
     protected Log Log => Runtime.Log;
 
     protected Rng Rng => Runtime.Rng;
+
+    /// <summary>The seed of this run, for components that draw from random numbers of their own.</summary>
+    protected int RunSeed => Runtime.Seed;
+
+    /// <summary>What routines yield to pause: <c>yield return Wait.Seconds(s)</c> shares one wait per length in this runtime.</summary>
+    protected WaitCache Wait => Runtime.Waits;
+
+    protected RenderWorld Rendering => Runtime.Rendering;
+
+    protected UiSystem Ui => Runtime.Ui;
+
+    /// <summary>What the devices said in the last frame (window size, focus, keys, pointer, pad).</summary>
+    protected DeviceFrame Devices => Runtime.Devices;
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

@@ -96,6 +96,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The seed of this run, for components that draw from random numbers of their own.</summary>
     public int Seed { get; }
 
+    /// <summary>The waits routines yield, one per length, so a routine that waits again makes no garbage.</summary>
+    public WaitCache Waits { get; } = new();
+
     /// <summary>Behaviours currently in the per-frame list.</summary>
     public int UpdateCount => Frame.UpdateCount;
 

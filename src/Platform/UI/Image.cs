@@ -1,5 +1,3 @@
-using Creakhouse.Platform.Core;
-
 namespace Creakhouse.Platform.UI;
 
 /// <summary>A coloured rectangle, optionally shown only in part (bars, radial timers).</summary>

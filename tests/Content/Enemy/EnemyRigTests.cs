@@ -1,7 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Enemies;
 using Creakhouse.Platform.Animation;
-using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using static Creakhouse.Tests.Game.Enemies.EnemyWorld;
 

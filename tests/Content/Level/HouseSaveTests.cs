@@ -4,13 +4,12 @@ using Creakhouse.Content.Scenes;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Game.Level;
-using Creakhouse.Game.Save;
 using Creakhouse.Game.World;
-using Lock = Creakhouse.Game.World.Lock;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Storage;
 using Creakhouse.Tests.Game.Ads;
 using Creakhouse.Tests.Platform.Storage;
+using Lock = Creakhouse.Game.World.Lock;
 
 namespace Creakhouse.Tests.Content.Level;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
 using static Creakhouse.Content.Level.HouseAnchors;

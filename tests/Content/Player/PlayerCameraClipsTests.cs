@@ -1,5 +1,4 @@
 using System.Numerics;
-using Creakhouse.Content.Player;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Tests.Game.Level;
 

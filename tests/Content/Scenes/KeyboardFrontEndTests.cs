@@ -5,7 +5,6 @@ using Creakhouse.Game.Ads;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
-using Creakhouse.Platform.UI;
 using Creakhouse.Tests.Game.Ads;
 
 namespace Creakhouse.Tests.Content.Scenes;

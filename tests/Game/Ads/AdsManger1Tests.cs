@@ -1,4 +1,3 @@
-using Creakhouse.Game.Ads;
 using Creakhouse.Platform.Ads;
 using Creakhouse.Platform.UI;
 

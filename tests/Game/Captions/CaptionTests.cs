@@ -2,7 +2,6 @@ using System.Numerics;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Captions;
 using Creakhouse.Platform.Audio;
-using Creakhouse.Platform.Core;
 using Creakhouse.Tests.Game.Level;
 
 namespace Creakhouse.Tests.Game.Captions;

@@ -5,7 +5,6 @@ using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Physics;
-using Creakhouse.Platform.Rendering;
 using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Tests.Game.Level;

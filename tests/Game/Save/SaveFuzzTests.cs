@@ -1,6 +1,6 @@
 using System.Text;
-using CsCheck;
 using Creakhouse.Platform.Core;
+using CsCheck;
 
 namespace Creakhouse.Tests.Game.Save;
 

@@ -1,5 +1,5 @@
-using CsCheck;
 using Creakhouse.Game.Save;
+using CsCheck;
 
 namespace Creakhouse.Tests.Game.Save;
 

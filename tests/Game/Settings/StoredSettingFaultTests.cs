@@ -1,10 +1,10 @@
 using Creakhouse.Content.Scenes;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Game.Settings;
+using Creakhouse.Platform.Core;
 using Creakhouse.Tests.Game.Ads;
 using Creakhouse.Tests.Game.Frontend;
 using Creakhouse.Tests.Game.Level;
-using Creakhouse.Platform.Core;
 
 namespace Creakhouse.Tests.Game.Settings;
 

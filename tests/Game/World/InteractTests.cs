@@ -1,7 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.World;
-using Creakhouse.Game.World;
 using Creakhouse.Platform.Physics;
 using Animation = Creakhouse.Platform.Animation.Animation;
 using Lock = Creakhouse.Game.World.Lock;

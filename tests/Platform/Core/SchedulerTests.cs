@@ -123,7 +123,19 @@ public class SchedulerTests
         Assert.Equal(1, probe.Marks);
         Steps(runtime, 1);
         Assert.Equal(2, probe.Marks);
-        Assert.Same(Wait.Seconds(0.5f), Wait.Seconds(0.5f));
+        Assert.Same(runtime.Waits.Seconds(0.5f), runtime.Waits.Seconds(0.5f));
+    }
+
+    /// <summary>Waits are shared only inside a runtime: what one run asked for never reaches another running beside it.</summary>
+    [Fact]
+    public void RuntimesShareWaitsAmongTheirOwnRoutinesOnly()
+    {
+        var first = new Runtime();
+        var second = new Runtime();
+
+        Assert.Same(first.Waits.Seconds(0.7f), first.Waits.Seconds(0.7f));
+        Assert.NotSame(first.Waits.Seconds(0.7f), second.Waits.Seconds(0.7f));
+        Assert.Equal(0.7f, second.Waits.Seconds(0.7f).Seconds);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Math;
 
 namespace Creakhouse.Tests.Platform.Core;
 

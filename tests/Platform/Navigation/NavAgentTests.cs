@@ -2,7 +2,7 @@ using System.Numerics;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Navigation;
-using static Creakhouse.Tests.Platform.Navigation.TwoStoreyHouse;
+using static Creakhouse.Fixtures.Navigation.TwoStoreyHouse;
 
 namespace Creakhouse.Tests.Platform.Navigation;
 

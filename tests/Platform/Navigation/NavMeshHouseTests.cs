@@ -1,6 +1,6 @@
 using System.Numerics;
 using Creakhouse.Platform.Navigation;
-using static Creakhouse.Tests.Platform.Navigation.TwoStoreyHouse;
+using static Creakhouse.Fixtures.Navigation.TwoStoreyHouse;
 
 namespace Creakhouse.Tests.Platform.Navigation;
 

@@ -1,8 +1,8 @@
 using System.Text;
-using CsCheck;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
+using CsCheck;
 
 namespace Creakhouse.Tests.Platform.Storage;
 

@@ -3,7 +3,7 @@ using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 
-namespace Creakhouse.Tests.Platform.Navigation;
+namespace Creakhouse.Fixtures.Navigation;
 
 /// <summary>
 /// A two-storey house, 12 by 8: three rooms below joined by doorways 1 unit wide, a closet behind a 0.6
