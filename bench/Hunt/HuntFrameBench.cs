@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Creakhouse.Bench.Level;
 using Creakhouse.Content.Behaviours;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Hunt;
 
 namespace Creakhouse.Bench.Hunt;

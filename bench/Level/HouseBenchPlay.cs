@@ -1,8 +1,8 @@
 using System.Numerics;
 using Creakhouse.Bench.Audio;
 using Creakhouse.Content.Enemies;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;

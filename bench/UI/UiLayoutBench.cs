@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.Benches;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Math;
@@ -27,8 +27,8 @@ public class UiLayoutBench
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new RuntimeOptions { BuildList = new SceneBuildList().Add(UiLab.SceneName, UiLab.Build) });
-        var scene = _runtime.Scenes.OpenNow(UiLab.SceneName);
+        _runtime = new Runtime(new RuntimeOptions { BuildList = new SceneBuildList().Add(UiLab.Name, UiLab.Build) });
+        var scene = _runtime.Scenes.OpenNow(UiLab.Name);
         _canvas = scene.Find("Canvas")!.Transform;
         for (int i = 0; i < 20; i++)
         {

@@ -2,7 +2,7 @@ using System.Runtime.ExceptionServices;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
-using Creakhouse.Tests.Content.Level.Walkthrough;
+using Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 
 namespace Creakhouse.Tests.Desktop;
 

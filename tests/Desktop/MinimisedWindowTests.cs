@@ -1,4 +1,4 @@
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;

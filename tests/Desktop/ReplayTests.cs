@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.Benches;
 using Creakhouse.Desktop;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop;
 using Creakhouse.Desktop.Recording;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Storage;
-using Creakhouse.Tests.Content.Level.Walkthrough;
+using Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 using Creakhouse.Tests.Game.Ads;
 using Xunit.Abstractions;
 

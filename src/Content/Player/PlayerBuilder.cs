@@ -1,6 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Game.Player;
 using Creakhouse.Game.World;

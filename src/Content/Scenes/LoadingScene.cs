@@ -8,6 +8,10 @@ namespace Creakhouse.Content.Scenes;
 /// <summary>The loading scene: a bar that fills as the next scene is built, and a hint for the night ahead.</summary>
 public static class LoadingScene
 {
+    /// <summary>
+    /// The game's data name for this scene: the title menu and the level load it as "LoadScene"
+    /// (<see cref="MainMenu"/>, <see cref="Game.Level.GameControll"/>); the class is named for what it shows.
+    /// </summary>
     public const string Name = "LoadScene";
 
     public static readonly string[] Hints =

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Ads;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Game.Settings;
@@ -16,9 +17,6 @@ namespace Creakhouse.Content.Scenes;
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
-
-    /// <summary>The level that continue and new game start.</summary>
-    public const string LevelSceneName = "House";
 
     private const float RoomWidth = 7f;
     private const float RoomDepth = 8f;
@@ -124,7 +122,7 @@ public static class MainMenuScene
         MenuKit.Label(root, "Version", scene.Runtime.App.Version, 18f, MenuKit.Faint, new Vector2(440f, -338f), new Vector2(380f, 28f), TextAnchor.MiddleRight);
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
-        menu.levelSceneName = LevelSceneName;
+        menu.levelSceneName = HouseScene.Name;
         var link = menu.GameObject.AddComponent<SceneLink>();
         link.sceneName = LevelMenuScene.Name;
         var buttons = UiFactory.CreateRect("Buttons", root);

@@ -33,6 +33,10 @@ internal static unsafe class GpuMeshes
             Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
+
+            // Every mesh carries colours, white where it has none: the lit shader always reads them, and
+            // a value set once for a missing attribute is not reliably kept between draws.
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(triangles * 3 * sizeof(ushort))),
         };
     }
@@ -46,6 +50,7 @@ internal static unsafe class GpuMeshes
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var uvs = mesh.Uvs;
+        var colors = mesh.Colors;
         for (int i = 0; i < vertices.Length; i++)
         {
             var p = RaylibSpace.Point(Vector3.Transform(vertices[i], transform));
@@ -60,6 +65,7 @@ internal static unsafe class GpuMeshes
             int t = (firstVertex + i) * 2;
             gpu.TexCoords[t] = uvs[i].X;
             gpu.TexCoords[t + 1] = 1f - uvs[i].Y;
+            WriteColor(gpu.Colors + ((firstVertex + i) * 4), colors.IsEmpty ? Platform.Math.Color.White : colors[i]);
         }
 
         var triangles = mesh.Triangles;
@@ -71,6 +77,16 @@ internal static unsafe class GpuMeshes
             gpu.Indices[at++] = (ushort)(firstVertex + triangles[i + 1]);
         }
     }
+
+    private static void WriteColor(byte* at, Platform.Math.Color color)
+    {
+        at[0] = ToByte(color.R);
+        at[1] = ToByte(color.G);
+        at[2] = ToByte(color.B);
+        at[3] = ToByte(color.A);
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 
     private static Vector3 SafeNormalize(Vector3 v)
     {

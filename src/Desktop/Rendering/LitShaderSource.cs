@@ -4,7 +4,7 @@ using Creakhouse.Platform.Rendering;
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
-/// The lit shader: ambient light, point and spot lights fading to nothing at their range, the material's
+/// The lit shader: the material's colour tinted by the vertex colour, ambient light, point and spot lights fading to nothing at their range, the material's
 /// own light, fog by distance from the eye, then the player's brightness curve. A software rasteriser pays for every branch and loop
 /// test per pixel, so each mix of light counts and fog mode gets a program of its own with the loops
 /// unrolled and the unused parts left out. Untextured materials sample a white texture: one program
@@ -20,6 +20,7 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -28,10 +29,12 @@ internal static class LitShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragTint;
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTint = vertexColor.rgb;
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -53,6 +56,8 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        // The vertex colour: the darkness baked into corners and where things meet.
+        in vec3 fragTint;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -132,7 +137,7 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse * vec4(fragTint, 1.0);
             vec3 normal = normalize(fragNormal);
             vec3 light = ambient;
         #if POINT_LIGHTS > 0

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Creakhouse.Platform.Math;
 
 namespace Creakhouse.Platform.Rendering;
 
 /// <summary>
 /// Triangles in an object's own space, fixed once made, so the desktop can upload each mesh once and
 /// share it among renderers. Triangles are wound clockwise seen from the front: for corners a, b, c,
-/// cross(b − a, c − a) points out of the surface.
+/// cross(b − a, c − a) points out of the surface. Vertex colours, when given, tint the material's colour
+/// (the house bakes its corners' darkness into them); without them every vertex is white.
 /// </summary>
 public sealed partial class Mesh
 {
@@ -13,9 +15,10 @@ public sealed partial class Mesh
     private readonly Vector3[] _normals;
     private readonly Vector2[] _uvs;
     private readonly int[] _triangles;
+    private readonly Color[]? _colors;
 
     /// <summary>A mesh from vertex data; missing normals are made from the faces, missing UVs are zero.</summary>
-    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uvs = null)
+    public Mesh(string name, Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)
     {
         if (triangles.Length % 3 != 0)
         {
@@ -32,7 +35,9 @@ public sealed partial class Mesh
 
         CheckLength(name, normals, vertices.Length, nameof(normals));
         CheckLength(name, uvs, vertices.Length, nameof(uvs));
+        CheckLength(name, colors, vertices.Length, nameof(colors));
         Name = name;
+        _colors = colors;
         _vertices = vertices;
         _triangles = triangles;
         _normals = normals ?? FaceNormals(vertices, triangles);
@@ -48,6 +53,11 @@ public sealed partial class Mesh
 
     public ReadOnlySpan<Vector2> Uvs => _uvs;
 
+    /// <summary>One colour per vertex, or empty when the mesh has none.</summary>
+    public ReadOnlySpan<Color> Colors => _colors;
+
+    public bool HasColors => _colors is not null;
+
     /// <summary>Vertex indices, three per triangle.</summary>
     public ReadOnlySpan<int> Triangles => _triangles;
 
@@ -60,6 +70,9 @@ public sealed partial class Mesh
     public Vector3 BoundsMax { get; }
 
     public override string ToString() => Name;
+
+    /// <summary>The same shape with one colour per vertex, sharing this mesh's vertex data.</summary>
+    public Mesh WithColors(string name, Color[] colors) => new(name, _vertices, _triangles, _normals, _uvs, colors);
 
     private static void CheckLength<T>(string name, T[]? values, int vertexCount, string parameter)
     {

@@ -3,7 +3,7 @@ using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Game.Hunt;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Core;
-using Creakhouse.Tests.Content.Level.Walkthrough;
+using Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 using Xunit.Abstractions;
 
 namespace Creakhouse.Tests.Content.Hunt;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Creakhouse.Content.Behaviours;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Navigation;
-using Creakhouse.Tests.Content.Level.Walkthrough;
+using Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 using Xunit.Abstractions;
 
 namespace Creakhouse.Tests.Content.Hunt;

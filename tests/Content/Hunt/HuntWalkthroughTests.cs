@@ -1,8 +1,8 @@
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Core;
-using Creakhouse.Tests.Content.Level.Walkthrough;
+using Creakhouse.Tests.Content.Scenes.House.Walkthrough;
 using Xunit.Abstractions;
 
 namespace Creakhouse.Tests.Content.Hunt;

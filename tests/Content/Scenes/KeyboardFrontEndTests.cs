@@ -1,5 +1,5 @@
-using Creakhouse.Content.Level;
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Input;
 using Creakhouse.Game.Ads;
 using Creakhouse.Game.Level;

@@ -1,4 +1,5 @@
 using Creakhouse.Content.Scenes;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Frontend;
 using Creakhouse.Platform.Core;
 using Creakhouse.Tests.Game.Ads;
@@ -84,9 +85,9 @@ public sealed class MainMenuTests
 
         world.Run(0.2f);
         Assert.Equal(LoadingScene.Name, world.ActiveScene);
-        Assert.Equal((MainMenuScene.LevelSceneName, loadGame, 1), (prefs.GetString("SceneName"), prefs.GetInt("LoadGame"), prefs.GetInt("HasSaveGame")));
+        Assert.Equal((HouseScene.Name, loadGame, 1), (prefs.GetString("SceneName"), prefs.GetInt("LoadGame"), prefs.GetInt("HasSaveGame")));
 
-        world.RunUntil(() => world.ActiveScene == MainMenuScene.LevelSceneName, 5f);
+        world.RunUntil(() => world.ActiveScene == HouseScene.Name, 5f);
     }
 
     [Fact]
@@ -130,7 +131,7 @@ public sealed class MainMenuTests
         Assert.Equal(1, world.Runtime.Scenes.ActiveSceneBuildIndex);
         world.Press("Canvas/Buttons/New Game");
         world.RunUntil(() => world.ActiveScene == LoadingScene.Name, 2.5f);
-        world.RunUntil(() => world.ActiveScene == MainMenuScene.LevelSceneName, 30f);
+        world.RunUntil(() => world.ActiveScene == HouseScene.Name, 30f);
 
         Assert.Equal(2, world.Runtime.Scenes.ActiveSceneBuildIndex);
         Assert.Equal(0, world.Runtime.Prefs.GetInt("LoadGame"));
@@ -145,6 +146,6 @@ public sealed class MainMenuTests
     private static SceneBuildList Builds() => new SceneBuildList()
         .Add("Gate", FrontendWorld.Empty)
         .Add(MainMenuScene.Name, MainMenuScene.Build)
-        .Add(MainMenuScene.LevelSceneName, FrontendWorld.Empty)
+        .Add(HouseScene.Name, FrontendWorld.Empty)
         .Add(LoadingScene.Name, LoadingScene.Build);
 }

@@ -1,4 +1,4 @@
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.Sounds;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.UI;

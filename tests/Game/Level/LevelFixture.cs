@@ -1,5 +1,5 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Player;

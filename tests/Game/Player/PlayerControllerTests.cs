@@ -1,5 +1,5 @@
 using System.Numerics;
-using Creakhouse.Content.Level;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Tests.Game.Level;
 
 namespace Creakhouse.Tests.Game.Player;

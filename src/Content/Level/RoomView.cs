@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Creakhouse.Content.Level;
-
-/// <summary>An authored look at a room: where the eye stands, its turn (yaw) and tilt down (pitch), in degrees.</summary>
-public readonly record struct RoomView(string Room, Vector3 Eye, float Yaw, float Pitch);

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Creakhouse.Content.Behaviours;
+using Creakhouse.Content.World;
+using Creakhouse.Game.Level;
+using Creakhouse.Game.Save;
+using Creakhouse.Game.World;
+using Creakhouse.Platform.Core;
+using static Creakhouse.Content.Scenes.House.HouseAnchors;
+
+namespace Creakhouse.Content.Scenes.House;
+
+/// <summary>
+/// What the player finds in the house: the hall drawer with the front door key, a switch for the hall
+/// light, the basement key upstairs, the crowbar in the kitchen, the cellar puzzle that opens the safe with
+/// the padlock key, the cutters in the workshop, things to throw, two beds and two chests to hide in, the
+/// squeaky board upstairs, the first scare in the cellar, the opening hint and the tape recorder that saves.
+/// </summary>
+public static class HouseFurnishing
+{
+    public const float HintSeconds = 8f;
+    public const string Hint = "Find a way out. Stay out of its sight.";
+
+    /// <summary>The furnishing a few things at a time; <paramref name="control"/> gives the level's controller once the cast is built.</summary>
+    public static IEnumerable<Action> Parts(Scene scene, Func<GameControll> control) =>
+    [
+        () =>
+        {
+            BuildHall(scene);
+            BuildPickUps(scene);
+        },
+        () => BuildCellarPuzzle(scene),
+        () => BuildHidePlaces(scene),
+        () =>
+        {
+            BuildScares(scene);
+            var c = control();
+            TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds, [c.pausePanel, c.gameOverPanel, c.gameWinPanel]);
+            InteractableBuilder.TapeRecorder(scene, "TapeRecorder", TapeRecorder, TapeRecorderYaw, c.GetComponent<SaveGameManager>()!);
+        },
+    ];
+
+    private static void BuildHall(Scene scene)
+    {
+        var drawer = InteractableBuilder.Drawer(scene, "HallDrawers", new Vector3(-2.65f, Ground, 6.1f), 90f);
+        var key = Kept(ItemBuilder.Key(scene, "FrontDoorKey", ItemIds.FrontDoorKey, InteractableBuilder.InsideDrawer(drawer, 0.12f), 70f, drawer.Transform));
+        SaveIdentity.Give(key, 104, ObjectType.item);
+        InteractableBuilder.LightSwitch(scene, "HallSwitch", new Vector3(1.2f, Ground + 1.3f, 0.11f), 0f, new Vector3(0f, Ground + 3.2f, 4f));
+    }
+
+    private static void BuildPickUps(Scene scene)
+    {
+        SaveIdentity.Give(Kept(ItemBuilder.Key(scene, "BasementKey", ItemIds.BasementKey, BasementKey, 30f)), 105, ObjectType.item);
+        SaveIdentity.Give(Kept(ItemBuilder.Crowbar(scene, Crowbar, yaw: 30f)), 103, ObjectType.item);
+        SaveIdentity.Give(Kept(ItemBuilder.Cutters(scene, Cutters, yaw: 20f)), 100, ObjectType.item);
+        for (int i = 0; i < Throwables.Count; i++)
+        {
+            int id = i % 2 == 0 ? ItemIds.Bottle : ItemIds.Jar;
+            var throwable = Kept(ItemBuilder.Throwable(scene, (id == ItemIds.Bottle ? "Bottle" : "Jar") + i, id, Throwables[i]));
+            SaveIdentity.Give(throwable, 110 + i, ObjectType.item);
+        }
+    }
+
+    private static void BuildCellarPuzzle(Scene scene)
+    {
+        var safe = InteractableBuilder.Safe(scene, "CellarSafe", Safe, SafeYaw);
+        var key = Kept(ItemBuilder.Key(scene, "PadlockKey", ItemIds.PadlockKey, InteractableBuilder.InsideSafe(safe), 90f, safe.Transform.Parent));
+        SaveIdentity.Give(key, 106, ObjectType.item);
+        var puzzle = PuzzleBuilder.Build(scene, "CellarPuzzle", PuzzlePanel, PuzzlePanelYaw);
+        puzzle.SolvedEvent.Add(EventCall.To<Openable>(safe.GameObject, nameof(Openable.Open)));
+        for (int i = 0; i < puzzle.blocks.Length; i++)
+        {
+            SaveIdentity.Give(puzzle.blocks[i], 200 + i, ObjectType.puzzle);
+        }
+
+        // The gap is kept too: restored tiles beside a gap left where this run's shuffle put it would
+        // share a slot, and the board could no longer be solved.
+        SaveIdentity.Give(puzzle.emptyPuzzle, 200 + puzzle.blocks.Length, ObjectType.puzzle);
+    }
+
+    private static void BuildHidePlaces(Scene scene)
+    {
+        HidePlaceBuilder.Bed(scene, "MasterBed", MasterBed, MasterBedYaw);
+        HidePlaceBuilder.Bed(scene, "GuestBed", GuestBed, GuestBedYaw);
+        HidePlaceBuilder.Chest(scene, "NurseryChest", NurseryChest, NurseryChestYaw);
+        HidePlaceBuilder.Chest(scene, "LivingChest", LivingChest, LivingChestYaw);
+    }
+
+    /// <summary>Wherever a drop or a catch throws it, a thing of the house comes to rest where it can be taken.</summary>
+    private static Item Kept(Item item)
+    {
+        item.GameObject.AddComponent<KeptInReach>();
+        return item;
+    }
+
+    private static void BuildScares(Scene scene)
+    {
+        SaveIdentity.Give(TriggerZoneBuilder.Floorboard(scene, "SqueakyBoard", SqueakyBoard, 0f), 300, ObjectType.triggerEvent);
+        var scare = TriggerZoneBuilder.FirstScare(
+            scene,
+            "CellarScare",
+            zoneCenter: BasementScareZone,
+            zoneSize: BasementScareZoneSize,
+            picture: BasementScareZone + new Vector3(0.95f, 0.7f, 0f),
+            pictureYaw: -90f,
+            fallen: new Vector3(BasementScareZone.X + 0.6f, Basement + 0.03f, BasementScareZone.Z));
+        SaveIdentity.Give(scare, 301, ObjectType.triggerEvent);
+    }
+}

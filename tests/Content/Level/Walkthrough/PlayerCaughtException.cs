@@ -1,4 +1,0 @@
-namespace Creakhouse.Tests.Content.Level.Walkthrough;
-
-/// <summary>The enemy caught the player in the middle of one of the bot's errands.</summary>
-public sealed class PlayerCaughtException(string message) : Exception(message);
