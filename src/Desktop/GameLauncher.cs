@@ -12,7 +12,7 @@ using Creakhouse.Desktop.Recording;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Desktop.UI;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Rendering;
+using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Desktop;
@@ -30,9 +30,6 @@ public static class GameLauncher
 
     /// <summary>How long a minimised window sleeps between its steps: a few a second keep ads and focus in hand.</summary>
     private static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(250);
-
-    /// <summary>Frames per stretch when the baseline comparison takes turns between the two loops.</summary>
-    private const int BaselineStretch = 30;
 
     /// <summary>The layers drawn over the 3D view, bottom first: the UI, then the ads overlay.</summary>
     public static List<IScreenLayer> CreateScreenLayers() => [new UiDrawer(), new AdOverlayDrawer()];
@@ -205,27 +202,20 @@ public static class GameLauncher
         private readonly Runtime _runtime;
         private readonly InputRecordWriter? _recorder;
         private readonly IDeviceSource _source;
-        private readonly FrameStats _stats;
-        private readonly FrameStats _work;
-        private readonly FrameStats _baselineStats;
-        private readonly FrameStats _spin;
+        private readonly LoopStats _stats = new();
+        private readonly BaselineComparison? _baseline;
+        private readonly HouseTour? _tour;
         private readonly FramePacer _pacer = new(60);
         private readonly RaylibDevices? _live;
         private readonly Action _poll;
         private bool _screenshotTaken;
-
-        // The first frame opens the window and the first scene; every later one should keep the screen moving.
-        private (double Work, int Frame, string Scene) _slowest = (0, -1, string.Empty);
 
         public GameRun(LaunchOptions options, SceneBuildList buildList, string scene, int seed, InputRecordReader? replay, InputRecordWriter? recorder, TextWriter console)
         {
             _options = options;
             _replay = replay;
             _recorder = recorder;
-            _stats = new FrameStats();
-            _work = new FrameStats();
-            _baselineStats = new FrameStats();
-            _spin = new FrameStats();
+            _baseline = options.DrawBaseline ? new BaselineComparison() : null;
             _window = options.Headless ? null : options.Screen?.Invoke() ?? new GameWindow();
             var paths = DataPaths.Resolve(options.DataDir);
             _runtime = new Runtime(new RuntimeOptions
@@ -261,27 +251,20 @@ public static class GameLauncher
 
                 // The tour's pictures are compared with earlier ones, so they are drawn at full size.
                 _window.RenderScale = new RenderScaleController(options.Tour is not null ? RenderScaleController.MaxPercent : options.RenderScale);
-                _window.Attach(_runtime, CreateScreenLayers(), _stats, options.Fullscreen, options.Size);
+                _window.Attach(_runtime, CreateScreenLayers(), _stats.Frames, options.Fullscreen, options.Size);
             }
 
-            _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || options.Tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
+            _tour = options.Tour is { } folder ? new HouseTour(_runtime, folder) : null;
+            _source = replay ?? options.Devices?.Invoke(_runtime) ?? (_window is null || _tour is not null ? new FixedStepDevices() : (IDeviceSource)new RaylibDevices());
             _live = _source as RaylibDevices;
             _poll = _live is null ? static () => { } : _live.Poll;
         }
 
         public int Execute()
         {
-            bool toured = true;
             try
             {
-                if (_options.Tour is { } folder)
-                {
-                    toured = RunTour(folder);
-                }
-                else
-                {
-                    RunFrames();
-                }
+                RunFrames();
             }
             catch (Exception e)
             {
@@ -290,6 +273,7 @@ public static class GameLauncher
                 return ExitFailed;
             }
 
+            bool toured = _tour?.Report() ?? true;
             return Finish() && toured ? ExitOk : ExitFailed;
         }
 
@@ -303,9 +287,14 @@ public static class GameLauncher
             _runtime.Dispose();
         }
 
+        /// <summary>
+        /// Every run's frames, the tour's too: the devices, the recording, the step, and in the window the
+        /// draw, the pacing and the frame's figures. It ends with the frames asked for (the tour's own count),
+        /// when the game quits, the window closes or a replay runs out.
+        /// </summary>
         private void RunFrames()
         {
-            int limit = _options.Frames ?? int.MaxValue;
+            int limit = _tour?.FrameCount ?? _options.Frames ?? int.MaxValue;
             var feeder = new RuntimeFeeder(_runtime);
             for (int frameIndex = 0; frameIndex < limit; frameIndex++)
             {
@@ -326,15 +315,10 @@ public static class GameLauncher
                     continue;
                 }
 
-                _pacer.FramesPerSecond = DisplaySettings.FrameCap(_runtime.Prefs);
-                bool baseline = UsesBaseline(frameIndex);
+                bool baseline = _baseline is not null && BaselineComparison.Takes(frameIndex);
                 if (_window is not null)
                 {
-                    string? saveAs = frameIndex == limit - 1 ? _options.Screenshot : null;
-                    _window.DrawBaseline = baseline;
-                    _window.Draw(devices, saveAs);
-                    _live?.Sample();
-                    _screenshotTaken |= saveAs is not null;
+                    Show(_window, devices, frameIndex, frameIndex == limit - 1, baseline);
                 }
 
                 double work = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -342,106 +326,59 @@ public static class GameLauncher
                 if (_window is not null)
                 {
                     _window.RenderScale.Worked(work, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+                    _pacer.FramesPerSecond = DisplaySettings.FrameCap(_runtime.Prefs);
                     _pacer.Wait(start, _poll);
-                    _spin.Add(_pacer.LastSpinMilliseconds, 0);
+                    _stats.Spun(_pacer.LastSpinMilliseconds);
                 }
 
-                if (frameIndex > 0 && work > _slowest.Work)
-                {
-                    _slowest = (work, frameIndex, _runtime.Scenes.ActiveSceneName);
-                }
+                _stats.Worked(frameIndex, work, _runtime.Scenes);
 
                 // For the player a frame lasts from its start to the next one's: its work and its wait for its turn.
                 double frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (baseline)
                 {
-                    _baselineStats.Add(work, bytes);
+                    _baseline!.Add(work, bytes);
                 }
                 else
                 {
-                    _work.Add(work, bytes);
-                    _stats.Add(frame, bytes);
+                    _stats.Add(work, frame, bytes);
                 }
             }
         }
 
-        /// <summary>
-        /// Lets the house settle, then for each room puts the camera at its viewpoint and saves what it sees;
-        /// false when a picture could not be saved.
-        /// </summary>
-        private bool RunTour(string folder)
+        /// <summary>Draws the frame: the tour's picture with its camera placed, or the screenshot asked of the last frame.</summary>
+        private void Show(IGameScreen window, in DeviceFrame devices, int frameIndex, bool last, bool baseline)
         {
-            Directory.CreateDirectory(folder);
-            for (int frame = 0; frame < HouseTour.SettleFrames; frame++)
+            string? saveAs = _tour is not null ? _tour.Frame(frameIndex) : last ? _options.Screenshot : null;
+            window.DrawBaseline = baseline;
+            window.Draw(devices, saveAs);
+            _live?.Sample();
+            if (saveAs is null)
             {
-                TourFrame(null, null);
+                return;
             }
 
-            int missing = 0;
-            foreach (var view in HouseAnchors.Views)
+            if (_tour is not null)
             {
-                missing += TourFrame(camera => HouseTour.Place(camera, view, _runtime.Log), Path.Combine(folder, view.Room + ".png")) ? 0 : 1;
+                _tour.Drawn(saveAs);
             }
-
-            missing += TourFrame(camera => HouseTour.FaceEnemy(_runtime, camera), Path.Combine(folder, HouseTour.EnemyShot + ".png")) ? 0 : 1;
-            foreach (var view in HouseTour.EnemyViews)
+            else
             {
-                missing += TourFrame(camera => HouseTour.StandEnemy(_runtime, camera, view), Path.Combine(folder, view.Name + ".png")) ? 0 : 1;
+                _screenshotTaken = true;
             }
-
-            if (missing > 0)
-            {
-                _runtime.Log.Error($"The tour could not save {missing} of its {HouseAnchors.Views.Count + 1 + HouseTour.EnemyViews.Count} pictures in {folder}");
-                return false;
-            }
-
-            _runtime.Log.Info($"Tour of {HouseAnchors.Views.Count} rooms and the enemy saved in {folder}");
-            return true;
         }
-
-        /// <summary>
-        /// One stepped frame; the camera is placed after the step, so nothing in the frame moves it back
-        /// before the draw. True when there was nothing to save or the picture was saved.
-        /// </summary>
-        private bool TourFrame(Action<Camera?>? place, string? saveAs)
-        {
-            if (saveAs is not null)
-            {
-                // An old picture must not pass for this one.
-                File.Delete(saveAs);
-            }
-
-            _source.TryNext(out var devices);
-            _runtime.Step(in devices);
-            place?.Invoke(_runtime.Rendering.ActiveCamera);
-            _window!.Draw(devices, saveAs);
-            return saveAs is null || File.Exists(saveAs);
-        }
-
-        /// <summary>The comparison takes turns in stretches, after a first stretch that uploads and merges.</summary>
-        private bool UsesBaseline(int frameIndex) =>
-            _options.DrawBaseline && frameIndex >= BaselineStretch && (frameIndex / BaselineStretch) % 2 == 0;
 
         private bool Finish()
         {
             _window?.Remember();
-            if (_options.Tour is null)
+            if (_tour is null)
             {
-                _runtime.Log.Info(_stats.Summary(work: _window is null ? null : _work));
-                if (_window is not null)
-                {
-                    _runtime.Log.Info(string.Create(
-                        CultureInfo.InvariantCulture,
-                        $"Frame pacer at {_pacer.FramesPerSecond} frames a second (0 is no cap): it spun the core a median {_spin.Median:F3} ms a frame, p95 {_spin.Percentile(95):F3} ms, p99 {_spin.Percentile(99):F3} ms"));
-                }
+                _stats.ReportFrames(_runtime.Log, paced: _window is not null, _pacer.FramesPerSecond);
             }
 
-            if (_slowest.Frame > 0)
-            {
-                _runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slowest frame after the first: {_slowest.Work:F1} ms of work, frame {_slowest.Frame}, in '{_slowest.Scene}'."));
-            }
+            _stats.ReportSlowest(_runtime.Log);
 
-            if (_window is not null && _options.Tour is null)
+            if (_window is not null && _tour is null)
             {
                 var scale = _window.RenderScale;
                 _runtime.Log.Info(scale.Fixed
@@ -449,14 +386,7 @@ public static class GameLauncher
                     : $"Render scale: chosen from the frames' work, {scale.Percent} % at the end, {scale.LowestPercent} % at the lowest.");
             }
 
-            if (_options.DrawBaseline)
-            {
-                _runtime.Log.Info(_baselineStats.Summary("Baseline DrawCube loop"));
-                double ratio = _baselineStats.Median > 0 ? _work.Median / _baselineStats.Median : double.NaN;
-                _runtime.Log.Info(string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"Renderer against the DrawCube loop: median work {_work.Median:F3} ms against {_baselineStats.Median:F3} ms, ratio {ratio:F3}"));
-            }
+            _baseline?.Report(_runtime.Log, _stats.Work);
 
             if (_options.Screenshot is not null && _window is not null && !_screenshotTaken)
             {
