@@ -1,6 +1,7 @@
 using System.Numerics;
 using Creakhouse.Bench.Audio;
 using Creakhouse.Content.Enemies;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Content.World;
@@ -44,6 +45,7 @@ internal sealed class HouseBenchPlay
         var runtime = new Runtime(new RuntimeOptions
         {
             BuildList = GameScenes.CreateBuildList(),
+            DefaultBindings = GameBindings.Default,
             Seed = seed,
             AudioBackend = new SilentAudioBackend(),
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.World;
@@ -33,7 +34,7 @@ public class InteractBench
 
     private static Runtime Open(bool rayOn)
     {
-        var runtime = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList() });
+        var runtime = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default });
         runtime.Scenes.OpenNow("House");
         runtime.Step(Dt);
         var control = runtime.Scenes.FindObjectOfType<GameControll>()!;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Ads;
@@ -223,6 +224,7 @@ public static class GameLauncher
                 Seed = seed,
                 Paths = paths,
                 BuildList = buildList,
+                DefaultBindings = GameBindings.Default,
                 AudioBackend = DesktopAudio.CreateBackend(options.Headless || options.Screen is not null),
                 Host = _window,
                 LogWriters = [console],

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Content.Scenes.Benches;
 using Creakhouse.Desktop;
@@ -23,7 +24,7 @@ public sealed class ReplayTests : IDisposable
         string recording = Path.Combine(_dir, "window.rec");
         File.WriteAllBytes(recording, InputRecordingTests.Record(seed: 7, SandboxScene.Name, frames));
 
-        var recorded = new Runtime(new RuntimeOptions { Seed = 7, BuildList = GameScenes.CreateBuildList() });
+        var recorded = new Runtime(new RuntimeOptions { Seed = 7, BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default });
         recorded.Scenes.OpenNow(SandboxScene.Name);
         var feeder = new RuntimeFeeder(recorded);
         foreach (var frame in frames)

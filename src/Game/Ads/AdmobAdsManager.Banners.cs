@@ -5,123 +5,52 @@ namespace Creakhouse.Game.Ads;
 /// <summary>The four banner slots of the banner SDK.</summary>
 public sealed partial class AdmobAdsManager
 {
-    public void ShowAdaptiveBanner(int position) => ShowSlot(AdaptiveBanner1, position, "--> Show Adaptive Banner");
+    private readonly BannerSlot _adaptiveTop = new("--> Request Adaptive Banner", "--> Show Adaptive Banner", "--> Hide Adaptive Banner");
+    private readonly BannerSlot _adaptiveBottom = new("--> RequestAdaptiveBanner Bot", "--> Show Small Banner 1", "--> Hide Small Banner 1");
+    private readonly BannerSlot _small = new("--> Request Small Banner", "--> Show Small Banner 2", "--> Hide Small Banner 2");
+    private readonly BannerSlot _medium = new("--> Request Medium Banner", "--> Show Medium Banner", "--> Hide Medium Banner");
 
-    public void ShowAdaptiveBannerBot(int position) => ShowSlot(AdaptiveBanner2, position, "--> Show Small Banner 1");
+    public void ShowAdaptiveBanner(int position) => _adaptiveTop.Show(position, InternetCheck(), Log, Debug_On);
 
-    public void ShowSmallBanner(int position) => ShowSlot(SmallBanner2, position, "--> Show Small Banner 2");
+    public void ShowAdaptiveBannerBot(int position) => _adaptiveBottom.Show(position, InternetCheck(), Log, Debug_On);
 
-    public void ShowMediumBanner(int position) => ShowSlot(MediumBanner, position, "--> Show Medium Banner");
+    public void ShowSmallBanner(int position) => _small.Show(position, InternetCheck(), Log, Debug_On);
 
-    public void HideAdaptiveBanner() => HideSlot(AdaptiveBanner1, "--> Hide Adaptive Banner");
+    public void ShowMediumBanner(int position) => _medium.Show(position, InternetCheck(), Log, Debug_On);
 
-    public void HideAdaptiveBannerBot() => HideSlot(AdaptiveBanner2, "--> Hide Small Banner 1");
+    public void HideAdaptiveBanner() => _adaptiveTop.Hide(Admob_SDK_Intialized, Log, Debug_On);
 
-    public void HideSmallBanner() => HideSlot(SmallBanner2, "--> Hide Small Banner 2");
+    public void HideAdaptiveBannerBot() => _adaptiveBottom.Hide(Admob_SDK_Intialized, Log, Debug_On);
 
-    public void HideMediumBanner() => HideSlot(MediumBanner, "--> Hide Medium Banner");
+    public void HideSmallBanner() => _small.Hide(Admob_SDK_Intialized, Log, Debug_On);
 
-    public void Hide_Admob_AllBanners()
-    {
-        if (!Admob_SDK_Intialized)
-        {
-            return;
-        }
+    public void HideMediumBanner() => _medium.Hide(Admob_SDK_Intialized, Log, Debug_On);
 
-        if (Enable_AdaptiveBannerTop)
-        {
-            HideAdaptiveBanner();
-        }
-
-        if (Enable_AdaptiveBannerBot)
-        {
-            HideAdaptiveBannerBot();
-        }
-
-        if (Enable_SmallBanner2)
-        {
-            HideSmallBanner();
-        }
-
-        if (Enable_MediumBanner)
-        {
-            HideMediumBanner();
-        }
-    }
+    public void Hide_Admob_AllBanners() => BannerSlot.HideEnabled(Admob_SDK_Intialized, [(Enable_AdaptiveBannerTop, _adaptiveTop), (Enable_AdaptiveBannerBot, _adaptiveBottom), (Enable_SmallBanner2, _small), (Enable_MediumBanner, _medium)], Log, Debug_On);
 
     /// <summary>Notes in the log, and in <see cref="AdaptiveBannerLoaded"/>, when the top banner gets an ad; each call adds one more listener.</summary>
-    public void IsSmallAdaptiveBannerReady()
-    {
-        if (InternetCheck() && Admob_SDK_Intialized && AdaptiveBanner1 is { } banner)
-        {
-            banner.OnBannerAdLoaded += () =>
-            {
-                Log.Info("Banner view loaded an ad with response : " + banner.GetResponseInfo());
-                AdaptiveBannerLoaded = true;
-            };
-        }
-    }
+    public void IsSmallAdaptiveBannerReady() => _adaptiveTop.WatchLoads(InternetCheck() && Admob_SDK_Intialized, Log, () => AdaptiveBannerLoaded = true);
 
-    /// <summary>A slot created again drops its old view as it is: hidden, and no longer controlled.</summary>
     private void CreateEnabledBanners()
     {
         if (Enable_AdaptiveBannerTop)
         {
-            AdaptiveBanner1 = LoadHidden(Ads.Banners.CreateBannerView(BannerId, AdSize.AnchoredAdaptive(AdSize.FullWidth), AdPosition.Top), "--> Request Adaptive Banner");
+            _adaptiveTop.Load(Ads.Banners.CreateBannerView(_units.Banner, AdSize.AnchoredAdaptive(AdSize.FullWidth), AdPosition.Top), Log, Debug_On);
         }
 
         if (Enable_AdaptiveBannerBot)
         {
-            AdaptiveBanner2 = LoadHidden(Ads.Banners.CreateBannerView(BannerId2, AdSize.AnchoredAdaptive(AdSize.FullWidth), AdPosition.Bottom), "--> RequestAdaptiveBanner Bot");
+            _adaptiveBottom.Load(Ads.Banners.CreateBannerView(_units.Banner2, AdSize.AnchoredAdaptive(AdSize.FullWidth), AdPosition.Bottom), Log, Debug_On);
         }
 
         if (Enable_SmallBanner2)
         {
-            SmallBanner2 = LoadHidden(Ads.Banners.CreateBannerView(BannerId3, AdSize.Banner, AdPosition.BottomRight), "--> Request Small Banner");
+            _small.Load(Ads.Banners.CreateBannerView(_units.Banner3, AdSize.Banner, AdPosition.BottomRight), Log, Debug_On);
         }
 
         if (Enable_MediumBanner)
         {
-            MediumBanner = LoadHidden(Ads.Banners.CreateBannerView(MediumBannerId, AdSize.MediumRectangle, 0, 55), "--> Request Medium Banner");
-        }
-    }
-
-    private BannerView LoadHidden(BannerView view, string requestLine)
-    {
-        view.LoadAd(new AdRequest());
-        view.Hide();
-        if (Debug_On)
-        {
-            Log.Info(requestLine);
-        }
-
-        return view;
-    }
-
-    private void ShowSlot(BannerView? slot, int position, string showLine)
-    {
-        if (InternetCheck() && slot is not null)
-        {
-            slot.Show();
-            slot.SetPosition(BannerPositions.FromCode(position, Log));
-        }
-
-        if (Debug_On)
-        {
-            Log.Info(showLine);
-        }
-    }
-
-    private void HideSlot(BannerView? slot, string hideLine)
-    {
-        if (Admob_SDK_Intialized && slot is not null)
-        {
-            slot.Hide();
-        }
-
-        if (Debug_On)
-        {
-            Log.Info(hideLine);
+            _medium.Load(Ads.Banners.CreateBannerView(_units.MediumBanner, AdSize.MediumRectangle, 0, 55), Log, Debug_On);
         }
     }
 }

@@ -13,9 +13,6 @@ public sealed partial class AdmobAdsManager : Behaviour
     /// <summary>Run each time the user earns a rewarded video's reward.</summary>
     public delegate void RewardUserDelegate();
 
-    /// <summary>The banner SDK's code for "never let the screen sleep".</summary>
-    private const int NeverSleep = -1;
-
     /// <summary>The most recently created manager; callers test it before each call.</summary>
     public static AdmobAdsManager? Instance;
 
@@ -47,23 +44,31 @@ public sealed partial class AdmobAdsManager : Behaviour
     public bool Max_SDK_Intialized;
     public bool Admob_SDK_Intialized;
 
-    internal int interstitialRetryAttempt;
-    internal int rewardedRetryAttempt;
-    internal string BannerId = "";
-    internal string BannerId2 = "";
-    internal string BannerId3 = "";
-    internal string MediumBannerId = "";
-    internal string AdOpenId = "";
-    internal BannerView? AdaptiveBanner1;
-    internal BannerView? AdaptiveBanner2;
-    internal BannerView? SmallBanner2;
-    internal BannerView? MediumBanner;
-    internal AppOpenAd? _appOpenAd;
-    internal DateTime _expireTime;
-    internal readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
     internal bool canshow_Admob_AppOpenAd;
     internal ConsentFlow? _consent;
     internal bool AdaptiveBannerLoaded;
+
+    private BannerUnits _units = null!;
+    private AppOpenSlot _appOpen = null!;
+    private FullScreenAds _fullScreen = null!;
+
+    internal int interstitialRetryAttempt => _fullScreen.InterstitialRetryAttempt;
+
+    internal string BannerId => _units.Banner;
+
+    internal string MediumBannerId => _units.MediumBanner;
+
+    internal string AdOpenId => _units.AppOpen;
+
+    internal BannerView? AdaptiveBanner1 => _adaptiveTop.View;
+
+    internal BannerView? AdaptiveBanner2 => _adaptiveBottom.View;
+
+    internal BannerView? SmallBanner2 => _small.View;
+
+    internal BannerView? MediumBanner => _medium.View;
+
+    internal AppOpenAd? _appOpenAd => _appOpen.Ad;
 
     /// <summary>True unless the machine reports the network as not reachable.</summary>
     public bool InternetCheck() => App.IsNetworkReachable;
@@ -73,16 +78,7 @@ public sealed partial class AdmobAdsManager : Behaviour
     /// <summary>Creates and loads the enabled banners and an app-open ad, then grants the app-open permission in any case.</summary>
     public void LoadAllAds()
     {
-        if (InternetCheck() && Admob_SDK_Intialized)
-        {
-            Log.Info("Load All Ads");
-            CreateEnabledBanners();
-            if (Enable_AppOpen)
-            {
-                LoadAppOpenAd();
-            }
-        }
-
+        AdManagerSteps.LoadAll(InternetCheck() && Admob_SDK_Intialized, Log, CreateEnabledBanners, Enable_AppOpen ? _appOpen : null);
         canshow_Admob_AppOpenAd = true;
     }
 
@@ -90,28 +86,15 @@ public sealed partial class AdmobAdsManager : Behaviour
     {
         Instance = this;
         DontDestroyOnLoad(GameObject);
-        Ads.Banners.RaiseAdEventsOnMainThread = true;
-        _consent = new ConsentFlow(Ads, Log, TestDeviceId);
-        _consent.RequestConsentInformation();
-        ChooseAdUnits();
-        Ads.Banners.Initialize(OnFirstInitialization);
-        App.SetScreenSleepTimeout(NeverSleep);
+        _units = BannerUnits.Choose(isTest, TestBannerId, TestAdOpenId, new(MainBannerId, MainBannerId2, MainBannerId3, MainMediumBannerId, MainAdOpenId));
+        _appOpen = new AppOpenSlot(Ads, Log, _units.AppOpen, () => Invoke(nameof(AllowAppopen), 10f));
+        _fullScreen = new FullScreenAds(Ads.Mediation, LoadInterstitial, LoadRewardedAd, Invoke, () => NotifyReward?.Invoke(), report: null);
+        _consent = AdManagerSteps.StartBannerSdk(Ads, App, Log, TestDeviceId, () => Admob_SDK_Intialized = true);
         Invoke(nameof(LoadAllAds), 5f);
         InvokeRepeating(nameof(checkIntilize), 20f, 5f);
     }
 
-    protected override void Start()
-    {
-        if (Debug_On)
-        {
-            Ads.Mediation.SetVerboseLogging(true);
-        }
-
-        Ads.Mediation.OnSdkInitializedEvent += OnMaxSdkInitialized;
-        Ads.Mediation.SetSdkKey(MaxSdkKey);
-        Ads.Mediation.InitializeSdk();
-        Log.Info("Log" + Ads.Mediation.IsVerboseLoggingEnabled());
-    }
+    protected override void Start() => AdManagerSteps.StartMediationSdk(Ads, Log, Debug_On, MaxSdkKey, OnMaxSdkInitialized);
 
     /// <summary>Coming back to the foreground outside the consent scene shows an app-open ad, once per permission.</summary>
     protected override void OnApplicationPause(bool pause)
@@ -123,60 +106,18 @@ public sealed partial class AdmobAdsManager : Behaviour
         }
     }
 
-    private void ChooseAdUnits()
-    {
-        if (isTest)
-        {
-            BannerId = TestBannerId;
-            MediumBannerId = TestBannerId;
-            BannerId2 = TestBannerId;
-            BannerId3 = TestBannerId;
-            AdOpenId = TestAdOpenId;
-        }
-        else
-        {
-            BannerId = MainBannerId;
-            MediumBannerId = MainMediumBannerId;
-            BannerId2 = MainBannerId2;
-            BannerId3 = MainBannerId3;
-            AdOpenId = MainAdOpenId;
-        }
-    }
-
-    private void OnFirstInitialization(InitializationStatus status)
-    {
-        if (InternetCheck())
-        {
-            Admob_SDK_Intialized = true;
-            Log.Info("Sdk Intialized");
-        }
-    }
-
     /// <summary>Retries the banner SDK every 5 s until it has initialised with network, but never in the consent scene.</summary>
     private void checkIntilize()
     {
-        if (Scenes.ActiveScene.BuildIndex == 0)
+        if (!AdManagerSteps.RetryBannerSdk(Ads, App, Log, Scenes.ActiveScene.BuildIndex, Admob_SDK_Intialized, OnLaterInitialization))
         {
-            return;
-        }
-
-        if (Admob_SDK_Intialized)
-        {
-            Log.Info("SDK_Intialized with Ads");
             CancelInvoke(nameof(checkIntilize));
-            return;
         }
-
-        Log.Info("Intilize Call ");
-        Ads.Banners.Initialize(OnLaterInitialization);
     }
 
-    private void OnLaterInitialization(InitializationStatus status)
+    private void OnLaterInitialization()
     {
-        if (InternetCheck())
-        {
-            Admob_SDK_Intialized = true;
-            LoadAllAds();
-        }
+        Admob_SDK_Intialized = true;
+        LoadAllAds();
     }
 }

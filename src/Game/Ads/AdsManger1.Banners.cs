@@ -5,21 +5,28 @@ namespace Creakhouse.Game.Ads;
 /// <summary>The banner SDK's four slots: the top adaptive banner, two standard banners and the medium rectangle.</summary>
 public sealed partial class AdsManger1
 {
-    public void ShowAdaptiveBanner(int position) => ShowSlot(AdaptiveBanner, position, "--> Show Adaptive Banner");
+    private readonly BannerSlot _adaptive = new("--> Request Adaptive Banner", "--> Show Adaptive Banner", "--> Hide Adaptive Banner");
+    private readonly BannerSlot _small1 = new("--> Request Small Banner", "--> Show Small Banner 1", "--> Hide Small Banner 1");
+    private readonly BannerSlot _small2 = new("--> Request Small Banner", "--> Show Small Banner 2", "--> Hide Small Banner 2");
+    private readonly BannerSlot _medium = new("--> Request Medium Banner", "--> Show Medium Banner", "--> Hide Medium Banner");
 
-    public void ShowSmallBanner1(int position) => ShowSlot(SmallBanner1, position, "--> Show Small Banner 1");
+    public void ShowAdaptiveBanner(int position) => _adaptive.Show(position, InternetCheck(), EngineLog, Debug_On);
 
-    public void ShowSmallBanner2(int position) => ShowSlot(SmallBanner2, position, "--> Show Small Banner 2");
+    public void HideAdaptiveBanner() => _adaptive.Hide(Admob_SDK_Intialized, EngineLog, Debug_On);
 
-    public void ShowMediumBanner(int position) => ShowSlot(MediumBanner, position, "--> Show Medium Banner");
+    public void ShowSmallBanner1(int position) => _small1.Show(position, InternetCheck(), EngineLog, Debug_On);
 
-    public void HideAdaptiveBanner() => HideSlot(AdaptiveBanner, "--> Hide Adaptive Banner");
+    public void HideSmallBanner1() => _small1.Hide(Admob_SDK_Intialized, EngineLog, Debug_On);
 
-    public void HideSmallBanner1() => HideSlot(SmallBanner1, "--> Hide Small Banner 1");
+    public void ShowSmallBanner2(int position) => _small2.Show(position, InternetCheck(), EngineLog, Debug_On);
 
-    public void HideSmallBanner2() => HideSlot(SmallBanner2, "--> Hide Small Banner 2");
+    public void HideSmallBanner2() => _small2.Hide(Admob_SDK_Intialized, EngineLog, Debug_On);
 
-    public void HideMediumBanner() => HideSlot(MediumBanner, "--> Hide Medium Banner");
+    public void ShowMediumBanner(int position) => _medium.Show(position, InternetCheck(), EngineLog, Debug_On);
+
+    public void HideMediumBanner() => _medium.Hide(Admob_SDK_Intialized, EngineLog, Debug_On);
+
+    public void IsSmallAdaptiveBannerReady() => _adaptive.WatchLoads(InternetCheck() && Admob_SDK_Intialized, EngineLog, () => AdaptiveBannerLoaded = true);
 
     /// <summary>Every banner at once: the standard banner 2 and the medium rectangle both go top-left.</summary>
     public void ShwoAmobAllBanners()
@@ -30,105 +37,28 @@ public sealed partial class AdsManger1
         ShowMediumBanner(2);
     }
 
-    public void Hide_Admob_AllBanners()
-    {
-        if (!Admob_SDK_Intialized)
-        {
-            return;
-        }
-
-        if (Enable_AdaptiveBanner)
-        {
-            HideAdaptiveBanner();
-        }
-
-        if (Enable_SmallBanner1)
-        {
-            HideSmallBanner1();
-        }
-
-        if (Enable_SmallBanner2)
-        {
-            HideSmallBanner2();
-        }
-
-        if (Enable_MediumBanner)
-        {
-            HideMediumBanner();
-        }
-    }
-
-    public void IsSmallAdaptiveBannerReady()
-    {
-        if (InternetCheck() && Admob_SDK_Intialized && AdaptiveBanner is { } banner)
-        {
-            banner.OnBannerAdLoaded += () =>
-            {
-                EngineLog.Info("Banner view loaded an ad with response : " + banner.GetResponseInfo());
-                AdaptiveBannerLoaded = true;
-            };
-        }
-    }
+    public void Hide_Admob_AllBanners() => BannerSlot.HideEnabled(Admob_SDK_Intialized, [(Enable_AdaptiveBanner, _adaptive), (Enable_SmallBanner1, _small1), (Enable_SmallBanner2, _small2), (Enable_MediumBanner, _medium)], EngineLog, Debug_On);
 
     private void CreateEnabledBanners()
     {
         if (Enable_AdaptiveBanner)
         {
-            AdaptiveBanner = LoadHidden(Ads.Banners.CreateBannerView(BannerId, AdSize.AnchoredAdaptive(AdSize.FullWidth), AdPosition.Top), "--> Request Adaptive Banner");
+            _adaptive.Load(Ads.Banners.CreateBannerView(_units.Banner, AdSize.AnchoredAdaptive(AdSize.FullWidth), AdPosition.Top), EngineLog, Debug_On);
         }
 
         if (Enable_SmallBanner1)
         {
-            SmallBanner1 = LoadHidden(Ads.Banners.CreateBannerView(BannerId2, AdSize.Banner, AdPosition.TopRight), "--> Request Small Banner");
+            _small1.Load(Ads.Banners.CreateBannerView(_units.Banner2, AdSize.Banner, AdPosition.TopRight), EngineLog, Debug_On);
         }
 
         if (Enable_SmallBanner2)
         {
-            SmallBanner2 = LoadHidden(Ads.Banners.CreateBannerView(BannerId3, AdSize.Banner, AdPosition.TopLeft), "--> Request Small Banner");
+            _small2.Load(Ads.Banners.CreateBannerView(_units.Banner3, AdSize.Banner, AdPosition.TopLeft), EngineLog, Debug_On);
         }
 
         if (Enable_MediumBanner)
         {
-            MediumBanner = LoadHidden(Ads.Banners.CreateBannerView(MediumBannerId, AdSize.MediumRectangle, AdPosition.BottomLeft), "--> Request Medium Banner");
-        }
-    }
-
-    private BannerView LoadHidden(BannerView view, string requestLine)
-    {
-        view.LoadAd(new AdRequest());
-        view.Hide();
-        if (Debug_On)
-        {
-            EngineLog.Info(requestLine);
-        }
-
-        return view;
-    }
-
-    private void ShowSlot(BannerView? slot, int position, string showLine)
-    {
-        if (InternetCheck() && slot is not null)
-        {
-            slot.Show();
-            slot.SetPosition(BannerPositions.FromCode(position, EngineLog));
-        }
-
-        if (Debug_On)
-        {
-            EngineLog.Info(showLine);
-        }
-    }
-
-    private void HideSlot(BannerView? slot, string hideLine)
-    {
-        if (Admob_SDK_Intialized && slot is not null)
-        {
-            slot.Hide();
-        }
-
-        if (Debug_On)
-        {
-            EngineLog.Info(hideLine);
+            _medium.Load(Ads.Banners.CreateBannerView(_units.MediumBanner, AdSize.MediumRectangle, AdPosition.BottomLeft), EngineLog, Debug_On);
         }
     }
 }

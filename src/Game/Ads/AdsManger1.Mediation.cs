@@ -50,19 +50,7 @@ public sealed partial class AdsManger1
         Write("LoadRewardedAd");
     }
 
-    public void InitializeRewardedAds()
-    {
-        var rewarded = Ads.Mediation.Rewarded;
-        rewarded.OnAdLoadedEvent += OnRewardedAdLoadedEvent;
-        rewarded.OnAdLoadFailedEvent += OnRewardedAdLoadFailedEvent;
-        rewarded.OnAdDisplayFailedEvent += OnRewardedAdDisplayFailedEvent;
-        rewarded.OnAdDisplayedEvent += OnRewardedAdDisplayedEvent;
-        rewarded.OnAdClickedEvent += OnRewardedAdClickedEvent;
-        rewarded.OnAdHiddenEvent += OnRewardedAdHiddenEvent;
-        rewarded.OnAdReceivedRewardEvent += OnRewardedAdReceivedRewardEvent;
-        rewarded.OnAdRevenuePaidEvent += OnRewardedAdRevenuePaidEvent;
-        LoadRewardedAd();
-    }
+    public void InitializeRewardedAds() => _fullScreen.StartRewarded();
 
     public void Show_Max_Banner()
     {
@@ -84,13 +72,7 @@ public sealed partial class AdsManger1
         Write("MAX SDK Initialized");
         InitializeBannerAds();
         InitializeBanner2Ads();
-        var interstitial = Ads.Mediation.Interstitial;
-        interstitial.OnAdLoadedEvent += OnInterstitialLoadedEvent;
-        interstitial.OnAdLoadFailedEvent += OnInterstitialLoadFailedEvent;
-        interstitial.OnAdDisplayFailedEvent += OnInterstitialDisplayFailedEvent;
-        interstitial.OnAdHiddenEvent += OnInterstitialHiddenEvent;
-        interstitial.OnAdRevenuePaidEvent += OnInterstitialRevenuePaidEvent;
-        LoadInterstitial();
+        _fullScreen.StartInterstitials();
         InitializeRewardedAds();
         Ads.Mediation.AppOpen.OnAdHiddenEvent += OnMaxAppOpenHiddenEvent;
         Ads.Mediation.LoadAppOpenAd(AppOpenAdUnitId);
@@ -156,77 +138,42 @@ public sealed partial class AdsManger1
         Write("Banner 2" + adInfo.NetworkName);
     }
 
-    private void OnInterstitialLoadedEvent(string adUnitId, MediationAdInfo adInfo)
+    void IFullScreenReport.InterstitialLoaded(MediationAdInfo adInfo)
     {
         Write("Interstitial loaded");
-        interstitialRetryAttempt = 0;
         WriteElement(3, adInfo.NetworkName);
         WriteElement(8, "Ecpm Load " + Thousandfold(adInfo.Revenue));
         WriteElement(9, "Ecpm Load Pre_" + adInfo.RevenuePrecision);
     }
 
-    private void OnInterstitialLoadFailedEvent(string adUnitId, MediationErrorInfo errorInfo)
-    {
-        interstitialRetryAttempt++;
-        Write("Interstitial failed to load with error code: " + errorInfo.Code);
-        Invoke(nameof(LoadInterstitial), AdmobAdsManager.RetryDelay(interstitialRetryAttempt));
-    }
+    void IFullScreenReport.InterstitialLoadFailed(MediationErrorInfo errorInfo) => Write("Interstitial failed to load with error code: " + errorInfo.Code);
 
-    private void OnInterstitialDisplayFailedEvent(string adUnitId, MediationErrorInfo errorInfo, MediationAdInfo adInfo)
-    {
-        Write("Interstitial failed to display with error code: " + errorInfo.Code);
-        LoadInterstitial();
-    }
+    void IFullScreenReport.InterstitialDisplayFailed(MediationErrorInfo errorInfo) => Write("Interstitial failed to display with error code: " + errorInfo.Code);
 
-    private void OnInterstitialHiddenEvent(string adUnitId, MediationAdInfo adInfo)
-    {
-        Write("Interstitial dismissed");
-        LoadInterstitial();
-    }
+    void IFullScreenReport.InterstitialHidden() => Write("Interstitial dismissed");
 
-    private void OnInterstitialRevenuePaidEvent(string adUnitId, MediationAdInfo adInfo)
+    void IFullScreenReport.InterstitialRevenuePaid(MediationAdInfo adInfo)
     {
         Write("Interstitial revenue paid");
         WriteElement(8, "Ecpm Paid_" + Thousandfold(adInfo.Revenue));
         WriteElement(9, "Ecpm Pre_" + adInfo.RevenuePrecision);
     }
 
-    private void OnRewardedAdLoadedEvent(string adUnitId, MediationAdInfo adInfo)
-    {
-        Write("Rewarded ad loaded");
-        rewardedRetryAttempt = 0;
-    }
+    void IFullScreenReport.RewardedLoaded() => Write("Rewarded ad loaded");
 
-    private void OnRewardedAdLoadFailedEvent(string adUnitId, MediationErrorInfo errorInfo)
-    {
-        rewardedRetryAttempt++;
-        Write("Rewarded ad failed to load with error code: " + errorInfo.Code);
-        Invoke(nameof(LoadRewardedAd), AdmobAdsManager.RetryDelay(rewardedRetryAttempt));
-    }
+    void IFullScreenReport.RewardedLoadFailed(MediationErrorInfo errorInfo) => Write("Rewarded ad failed to load with error code: " + errorInfo.Code);
 
-    private void OnRewardedAdDisplayFailedEvent(string adUnitId, MediationErrorInfo errorInfo, MediationAdInfo adInfo)
-    {
-        Write("Rewarded ad failed to display with error code: " + errorInfo.Code);
-        LoadRewardedAd();
-    }
+    void IFullScreenReport.RewardedDisplayFailed(MediationErrorInfo errorInfo) => Write("Rewarded ad failed to display with error code: " + errorInfo.Code);
 
-    private void OnRewardedAdDisplayedEvent(string adUnitId, MediationAdInfo adInfo) => Write("Rewarded ad displayed");
+    void IFullScreenReport.RewardedDisplayed() => Write("Rewarded ad displayed");
 
-    private void OnRewardedAdClickedEvent(string adUnitId, MediationAdInfo adInfo) => Write("Rewarded ad clicked");
+    void IFullScreenReport.RewardedClicked() => Write("Rewarded ad clicked");
 
-    private void OnRewardedAdHiddenEvent(string adUnitId, MediationAdInfo adInfo)
-    {
-        Write("Rewarded ad dismissed");
-        LoadRewardedAd();
-    }
+    void IFullScreenReport.RewardedHidden() => Write("Rewarded ad dismissed");
 
-    private void OnRewardedAdReceivedRewardEvent(string adUnitId, MediationReward reward, MediationAdInfo adInfo)
-    {
-        Write("Rewarded ad received reward");
-        NotifyReward?.Invoke();
-    }
+    void IFullScreenReport.RewardReceived() => Write("Rewarded ad received reward");
 
-    private void OnRewardedAdRevenuePaidEvent(string adUnitId, MediationAdInfo adInfo)
+    void IFullScreenReport.RewardedRevenuePaid(MediationAdInfo adInfo)
     {
         Write("Rewarded ad revenue paid");
         WriteElement(4, "Ecpm Rewarded" + Thousandfold(adInfo.Revenue));

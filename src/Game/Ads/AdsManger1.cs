@@ -10,14 +10,12 @@ namespace Creakhouse.Game.Ads;
 /// two mediation banners shown as soon as they load, the mediation app-open ad behind the banner SDK's,
 /// and a line on the debug overlay for every ad event, revenue included. No other component calls it.
 /// </summary>
-public sealed partial class AdsManger1 : Behaviour
+public sealed partial class AdsManger1 : Behaviour, IFullScreenReport
 {
     public delegate void RewardUserDelegate();
 
     /// <summary>The revenue and network lines go up to element 9, so a <see cref="Log1"/> this long shows them all.</summary>
     public const int Log1Length = 10;
-
-    private const int NeverSleep = -1;
 
     public static AdsManger1? Instance;
 
@@ -55,23 +53,23 @@ public sealed partial class AdsManger1 : Behaviour
     public bool Max_SDK_Intialized;
     public bool Admob_SDK_Intialized;
 
-    internal int interstitialRetryAttempt;
-    internal int rewardedRetryAttempt;
-    internal string BannerId = "";
-    internal string BannerId2 = "";
-    internal string BannerId3 = "";
-    internal string MediumBannerId = "";
-    internal string AdOpenId = "";
-    internal BannerView? AdaptiveBanner;
-    internal BannerView? SmallBanner1;
-    internal BannerView? SmallBanner2;
-    internal BannerView? MediumBanner;
-    internal AppOpenAd? _appOpenAd;
-    internal DateTime _expireTime;
-    internal readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
     internal bool canshow_Admob_AppOpenAd;
     internal ConsentFlow? _consent;
     internal bool AdaptiveBannerLoaded;
+
+    private BannerUnits _units = null!;
+    private AppOpenSlot _appOpen = null!;
+    private FullScreenAds _fullScreen = null!;
+
+    internal BannerView? AdaptiveBanner => _adaptive.View;
+
+    internal BannerView? SmallBanner1 => _small1.View;
+
+    internal BannerView? SmallBanner2 => _small2.View;
+
+    internal BannerView? MediumBanner => _medium.View;
+
+    internal AppOpenAd? _appOpenAd => _appOpen.Ad;
 
     public bool InternetCheck() => App.IsNetworkReachable;
 
@@ -82,16 +80,7 @@ public sealed partial class AdsManger1 : Behaviour
 
     public void LoadAllAds()
     {
-        if (InternetCheck() && Admob_SDK_Intialized)
-        {
-            EngineLog.Info("Load All Ads");
-            CreateEnabledBanners();
-            if (Enable_AppOpen)
-            {
-                LoadAppOpenAd();
-            }
-        }
-
+        AdManagerSteps.LoadAll(InternetCheck() && Admob_SDK_Intialized, EngineLog, CreateEnabledBanners, Enable_AppOpen ? _appOpen : null);
         canshow_Admob_AppOpenAd = true;
     }
 
@@ -99,28 +88,15 @@ public sealed partial class AdsManger1 : Behaviour
     {
         Instance = this;
         DontDestroyOnLoad(GameObject);
-        Ads.Banners.RaiseAdEventsOnMainThread = true;
-        _consent = new ConsentFlow(Ads, EngineLog, TestDeviceId);
-        _consent.RequestConsentInformation();
-        ChooseAdUnits();
-        Ads.Banners.Initialize(OnFirstInitialization);
-        App.SetScreenSleepTimeout(NeverSleep);
+        _units = BannerUnits.Choose(isTest, TestBannerId, TestAdOpenId, new(MainBannerId, MainBannerId2, MainBannerId3, MainMediumBannerId, MainAdOpenId));
+        _appOpen = new AppOpenSlot(Ads, EngineLog, _units.AppOpen);
+        _fullScreen = new FullScreenAds(Ads.Mediation, LoadInterstitial, LoadRewardedAd, Invoke, () => NotifyReward?.Invoke(), report: this);
+        _consent = AdManagerSteps.StartBannerSdk(Ads, App, EngineLog, TestDeviceId, () => Admob_SDK_Intialized = true);
         Invoke(nameof(LoadAllAds), 3f);
         InvokeRepeating(nameof(checkIntilize), 20f, 5f);
     }
 
-    protected override void Start()
-    {
-        if (Debug_On)
-        {
-            Ads.Mediation.SetVerboseLogging(true);
-        }
-
-        Ads.Mediation.OnSdkInitializedEvent += OnMaxSdkInitialized;
-        Ads.Mediation.SetSdkKey(MaxSdkKey);
-        Ads.Mediation.InitializeSdk();
-        EngineLog.Info("Log" + Ads.Mediation.IsVerboseLoggingEnabled());
-    }
+    protected override void Start() => AdManagerSteps.StartMediationSdk(Ads, EngineLog, Debug_On, MaxSdkKey, OnMaxSdkInitialized);
 
     /// <summary>Here the permission is granted only by <see cref="LoadAllAds"/>, and any scene may show the ad.</summary>
     protected override void OnApplicationPause(bool pause)
@@ -153,59 +129,17 @@ public sealed partial class AdsManger1 : Behaviour
         }
     }
 
-    private void ChooseAdUnits()
-    {
-        if (isTest)
-        {
-            BannerId = TestBannerId;
-            MediumBannerId = TestBannerId;
-            BannerId2 = TestBannerId;
-            BannerId3 = TestBannerId;
-            AdOpenId = TestAdOpenId;
-        }
-        else
-        {
-            BannerId = MainBannerId;
-            MediumBannerId = MainMediumBannerId;
-            BannerId2 = MainBannerId2;
-            BannerId3 = MainBannerId3;
-            AdOpenId = MainAdOpenId;
-        }
-    }
-
-    private void OnFirstInitialization(InitializationStatus status)
-    {
-        if (InternetCheck())
-        {
-            Admob_SDK_Intialized = true;
-            EngineLog.Info("Sdk Intialized");
-        }
-    }
-
     private void checkIntilize()
     {
-        if (Scenes.ActiveScene.BuildIndex == 0)
+        if (!AdManagerSteps.RetryBannerSdk(Ads, App, EngineLog, Scenes.ActiveScene.BuildIndex, Admob_SDK_Intialized, OnLaterInitialization))
         {
-            return;
-        }
-
-        if (Admob_SDK_Intialized)
-        {
-            EngineLog.Info("SDK_Intialized with Ads");
             CancelInvoke(nameof(checkIntilize));
-            return;
         }
-
-        EngineLog.Info("Intilize Call ");
-        Ads.Banners.Initialize(OnLaterInitialization);
     }
 
-    private void OnLaterInitialization(InitializationStatus status)
+    private void OnLaterInitialization()
     {
-        if (InternetCheck())
-        {
-            Admob_SDK_Intialized = true;
-            LoadAllAds();
-        }
+        Admob_SDK_Intialized = true;
+        LoadAllAds();
     }
 }

@@ -33,7 +33,7 @@ public sealed class ControlsPage : Behaviour
     public void ResetToDefaults()
     {
         StopWaiting();
-        Input.UseBindings(Rebinding.ResetKeys(Input.Devices.Bindings));
+        Input.UseBindings(Rebinding.ResetKeys(Input.Devices.Bindings, Input.DefaultBindings));
         Say("Every control is back as it was at first.");
         ShowBindings();
     }

@@ -51,7 +51,7 @@ public sealed class Runtime : IDisposable
         Scheduler = new Scheduler(Time, Dispatch, Log);
         Prefs = new Prefs(options.Paths?.PrefsFile, Log);
         App = new AppServices(options.Host, options.Paths, Log);
-        Input = new VirtualInput(Time, App, options.Paths, Log);
+        Input = new VirtualInput(Time, App, options.Paths, options.DefaultBindings, Log);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioBackend ?? new RecordingAudioBackend(), Log);
         Physics = new PhysicsWorld(this);

@@ -1,4 +1,5 @@
 using Creakhouse.Platform.Audio;
+using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Platform.Core;
@@ -12,6 +13,9 @@ public sealed class RuntimeOptions
     public DataPaths? Paths { get; init; }
 
     public SceneBuildList BuildList { get; init; } = new();
+
+    /// <summary>The game's controls as a new player finds them; none bound by default, as the platform names no control.</summary>
+    public InputBindings DefaultBindings { get; init; } = new();
 
     /// <summary>The sound device; null plays into a silent recorder.</summary>
     public IAudioBackend? AudioBackend { get; init; }

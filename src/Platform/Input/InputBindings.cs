@@ -11,7 +11,8 @@ namespace Creakhouse.Platform.Input;
 /// How keyboard, mouse and gamepad reach the named axes and buttons. Kept as "input.json" in the config
 /// folder so a player can rebind there: a missing file is written with the defaults, a damaged one is
 /// reported and left alone for the player to mend while the game runs on the defaults. Scales and the
-/// dead zone are brought into their ranges as they are read.
+/// dead zone are brought into their ranges as they are read. The defaults, and so every name, are the
+/// game's: the runtime is handed them.
 /// </summary>
 public sealed class InputBindings
 {
@@ -29,6 +30,11 @@ public sealed class InputBindings
     /// <summary>A dead zone past this would leave the stick no travel.</summary>
     public const float MaxStickDeadZone = 0.9f;
 
+    /// <summary>The scales of any bindings, and of a file, that do not give their own.</summary>
+    internal const float StandardMouseScale = 0.0005f;
+
+    internal const float StandardStickDeadZone = 0.15f;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,
@@ -41,59 +47,40 @@ public sealed class InputBindings
     /// so dividing the counts by dt makes a hand movement turn the same angle at any frame rate:
     /// at sensitivity 50 one count turns 0.0005 × 100 = 0.05 degrees (a full turn in about 23 cm at 800 dpi).
     /// </summary>
-    public float MouseScale { get; init; } = 0.0005f;
+    public float MouseScale { get; init; } = StandardMouseScale;
 
     /// <summary>Stick deflection below which a stick reads as centred.</summary>
-    public float StickDeadZone { get; init; } = 0.15f;
+    public float StickDeadZone { get; init; } = StandardStickDeadZone;
 
     public AxisBinding[] Axes { get; init; } = [];
 
     public ButtonBinding[] Buttons { get; init; } = [];
 
-    public static InputBindings Default { get; } = new()
-    {
-        Axes =
-        [
-            new AxisBinding { Name = "Horizontal", PositiveKeys = [DeviceKey.D, DeviceKey.Right], NegativeKeys = [DeviceKey.A, DeviceKey.Left], Stick = StickAxis.LeftX },
-            new AxisBinding { Name = "Vertical", PositiveKeys = [DeviceKey.W, DeviceKey.Up], NegativeKeys = [DeviceKey.S, DeviceKey.Down], Stick = StickAxis.LeftY },
-            new AxisBinding { Name = "Mouse X", Mouse = MouseAxis.X, Stick = StickAxis.RightX, Scale = 1.5f },
-            new AxisBinding { Name = "Mouse Y", Mouse = MouseAxis.Y, Stick = StickAxis.RightY, Scale = 1.5f },
-        ],
-        Buttons =
-        [
-            new ButtonBinding { Name = "Interact", Keys = [DeviceKey.E], PointerButtons = [PointerButton.Left], PadButtons = [PadButton.A] },
-            new ButtonBinding { Name = "Crouch", Keys = [DeviceKey.C, DeviceKey.LeftControl], PadButtons = [PadButton.X] },
-            new ButtonBinding { Name = "Drop", Keys = [DeviceKey.G], PadButtons = [PadButton.Y] },
-            new ButtonBinding { Name = "Unhide", Keys = [DeviceKey.Space], PadButtons = [PadButton.B] },
-            new ButtonBinding { Name = "Pause", Keys = [DeviceKey.Escape, DeviceKey.P], PadButtons = [PadButton.Start] },
-        ],
-    };
-
     /// <summary>The bindings of the config folder; null (no folder, as in tests) gives the defaults.</summary>
-    public static InputBindings Load(string? configDir, Log log)
+    public static InputBindings Load(string? configDir, InputBindings defaults, Log log)
     {
         if (configDir is null)
         {
-            return Default;
+            return defaults;
         }
 
         string path = Path.Combine(configDir, FileName);
         if (!File.Exists(path))
         {
-            WriteDefaults(path, log);
-            return Default;
+            WriteDefaults(path, defaults, log);
+            return defaults;
         }
 
         try
         {
             var bytes = BoundedFile.ReadAllBytes(path, MaxBytes);
             int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
-            return FromJson(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), problem => log.Error($"Input bindings {path}: {problem}"));
+            return FromJson(Encoding.UTF8.GetString(bytes, start, bytes.Length - start), defaults, problem => log.Error($"Input bindings {path}: {problem}"));
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"Input bindings {path} are damaged ({e.Message}); using the default bindings until the file is mended.");
-            return Default;
+            return defaults;
         }
     }
 
@@ -102,7 +89,7 @@ public sealed class InputBindings
     /// a binding that names an input nobody knows is reported and replaced by that action's default, and a
     /// number out of its range is brought into it and reported.
     /// </summary>
-    public static InputBindings FromJson(string text, Action<string>? report = null)
+    public static InputBindings FromJson(string text, InputBindings defaults, Action<string>? report = null)
     {
         var file = JsonSerializer.Deserialize<BindingsFile>(text, Json) ?? throw new FormatException("the file is empty");
         if (file.Axes is null || file.Buttons is null || float.IsNaN(file.MouseScale) || float.IsNaN(file.StickDeadZone))
@@ -113,10 +100,10 @@ public sealed class InputBindings
         report ??= _ => { };
         var bindings = new InputBindings
         {
-            MouseScale = Within(file.MouseScale, -MaxMouseScale, MaxMouseScale, Default.MouseScale, "mouseScale", report),
-            StickDeadZone = Within(file.StickDeadZone, 0f, MaxStickDeadZone, Default.StickDeadZone, "stickDeadZone", report),
-            Axes = ReadEntries(file.Axes, entry => AxisEntry.ToBinding(entry, report), name => Default.FindAxis(name), report),
-            Buttons = ReadEntries(file.Buttons, ButtonEntry.ToBinding, name => Default.FindButton(name), report),
+            MouseScale = Within(file.MouseScale, -MaxMouseScale, MaxMouseScale, defaults.MouseScale, "mouseScale", report),
+            StickDeadZone = Within(file.StickDeadZone, 0f, MaxStickDeadZone, defaults.StickDeadZone, "stickDeadZone", report),
+            Axes = ReadEntries(file.Axes, entry => AxisEntry.ToBinding(entry, report), defaults.FindAxis, report),
+            Buttons = ReadEntries(file.Buttons, ButtonEntry.ToBinding, defaults.FindButton, report),
         };
         bindings.Check();
         return bindings;
@@ -144,11 +131,11 @@ public sealed class InputBindings
 
     public ButtonBinding? FindButton(string name) => Array.Find(Buttons, b => b.Name == name);
 
-    private static void WriteDefaults(string path, Log log)
+    private static void WriteDefaults(string path, InputBindings defaults, Log log)
     {
         try
         {
-            AtomicFile.WriteAllText(path, Default.ToJson());
+            AtomicFile.WriteAllText(path, defaults.ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

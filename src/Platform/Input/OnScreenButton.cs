@@ -9,7 +9,7 @@ namespace Creakhouse.Platform.Input;
 /// </summary>
 public sealed class OnScreenButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>The virtual button this control holds down ("Interact", "Pause" ...).</summary>
+    /// <summary>The name of the virtual button this control holds down.</summary>
     public string ButtonName { get; set; } = "";
 
     public void OnPointerDown(PointerEventData eventData) => Input.SetButtonDown(ButtonName);

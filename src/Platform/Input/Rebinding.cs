@@ -71,12 +71,12 @@ public static class Rebinding
     }
 
     /// <summary>Every key and pad button as the defaults have them; scales and the mouse are kept.</summary>
-    public static InputBindings ResetKeys(InputBindings bindings)
+    public static InputBindings ResetKeys(InputBindings bindings, InputBindings defaults)
     {
-        var axes = bindings.Axes.Select(a => InputBindings.Default.FindAxis(a.Name) is { } d
+        var axes = bindings.Axes.Select(a => defaults.FindAxis(a.Name) is { } d
             ? new AxisBinding { Name = a.Name, PositiveKeys = d.PositiveKeys, NegativeKeys = d.NegativeKeys, Stick = a.Stick, Scale = a.Scale, Mouse = a.Mouse }
             : a);
-        var buttons = bindings.Buttons.Select(b => InputBindings.Default.FindButton(b.Name) is { } d ? Copy(b, d.Keys, d.PadButtons) : b);
+        var buttons = bindings.Buttons.Select(b => defaults.FindButton(b.Name) is { } d ? Copy(b, d.Keys, d.PadButtons) : b);
         return With(bindings, [.. axes], [.. buttons]);
     }
 

@@ -35,17 +35,21 @@ public sealed class VirtualInput
     private DeviceFrame _previous;
     private bool _devicesHeld;
 
-    internal VirtualInput(Clock clock, AppServices app, DataPaths? paths, Log log)
+    internal VirtualInput(Clock clock, AppServices app, DataPaths? paths, InputBindings defaultBindings, Log log)
     {
         _clock = clock;
         _app = app;
         _log = log;
         _configDir = paths?.ConfigDir;
-        Devices = new DeviceFeeder(InputBindings.Load(_configDir, log), this);
+        DefaultBindings = defaultBindings;
+        Devices = new DeviceFeeder(InputBindings.Load(_configDir, defaultBindings, log), this);
     }
 
     /// <summary>When on, reading an unregistered name registers it (0 / not pressed).</summary>
     public bool TouchMode { get; set; } = true;
+
+    /// <summary>The game's bindings as a new player finds them: what a missing or damaged file gives, and what a reset goes back to.</summary>
+    public InputBindings DefaultBindings { get; }
 
     /// <summary>The keyboard, mouse and gamepad side, with the bindings it uses.</summary>
     public DeviceFeeder Devices { get; private set; }

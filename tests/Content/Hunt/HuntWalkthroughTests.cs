@@ -1,3 +1,4 @@
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Settings;
@@ -39,7 +40,7 @@ public class HuntWalkthroughTests(ITestOutputHelper output)
 
     public static WalkthroughBot OpenHouse(int seed, Difficulty difficulty)
     {
-        var runtime = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList(), Seed = seed });
+        var runtime = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default, Seed = seed });
         GameSettings.Difficulty.Store(runtime.Prefs, (float)difficulty);
         runtime.Scenes.LoadScene(HouseScene.Name);
         runtime.Step(WalkthroughBot.Dt);

@@ -1,3 +1,4 @@
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Input;
@@ -21,7 +22,7 @@ public sealed class KeyboardFrontEndTests : IDisposable
     public KeyboardFrontEndTests()
     {
         AdmobAdsManager.Instance = null;
-        _runtime = new Runtime(new RuntimeOptions { Seed = 9, BuildList = GameScenes.CreateBuildList() });
+        _runtime = new Runtime(new RuntimeOptions { Seed = 9, BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default });
         _runtime.App.NetworkOverride = true;
         _feeder = new RuntimeFeeder(_runtime);
         _runtime.Scenes.OpenNow(ConsentScene.Name);

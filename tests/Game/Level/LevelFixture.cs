@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
@@ -35,7 +36,7 @@ public sealed class LevelFixture
     /// <summary>The cast on its floor; with a folder, the settings and bindings are read from and kept in it.</summary>
     public static LevelFixture Open(int lives = 3, Action<Scene>? furnish = null, string? dataDir = null)
     {
-        var runtime = new Runtime(new RuntimeOptions { BuildList = Builds(), Paths = dataDir is null ? null : DataPaths.InOneFolder(dataDir) });
+        var runtime = new Runtime(new RuntimeOptions { BuildList = Builds(), DefaultBindings = GameBindings.Default, Paths = dataDir is null ? null : DataPaths.InOneFolder(dataDir) });
         GameControll control = null!;
         runtime.Scenes.Open("Fixture", scene =>
         {

@@ -1,3 +1,4 @@
+using Creakhouse.Content.Player;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.UI;
 using Creakhouse.Tests.Game.Level;
@@ -89,7 +90,7 @@ public sealed class ControlsPageTests
         Assert.Equal("Y", Label(level, "Interact, pick up, open Pad"));
 
         Press(level, Page + "/Reset");
-        Assert.Equal(InputBindings.Default.ToJson(), level.Runtime.Input.Devices.Bindings.ToJson());
+        Assert.Equal(GameBindings.Default.ToJson(), level.Runtime.Input.Devices.Bindings.ToJson());
         Assert.Equal("A", Label(level, "Interact, pick up, open Pad"));
     }
 

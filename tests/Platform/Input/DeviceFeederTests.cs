@@ -1,5 +1,4 @@
 using System.Numerics;
-using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 
 namespace Creakhouse.Tests.Platform.Input;
@@ -23,7 +22,7 @@ public class DeviceFeederTests
     [MemberData(nameof(Keys))]
     public void Wasd_and_arrows_move_on_the_two_axes(DeviceKey[] held, float horizontal, float vertical)
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         foreach (var key in held)
         {
@@ -39,7 +38,7 @@ public class DeviceFeederTests
     [Fact]
     public void The_devices_register_no_names_and_add_to_what_an_on_screen_control_writes()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         frame.SetDown(DeviceKey.D, true);
         frame.SetDown(DeviceKey.E, true);
@@ -61,7 +60,7 @@ public class DeviceFeederTests
     [InlineData(144)]
     public void The_same_mouse_movement_turns_the_same_angle_at_any_frame_rate(int framesPerSecond)
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         runtime.App.CursorLocked = true;
         float dt = 1f / framesPerSecond;
         const float sensitivity = 50f;
@@ -86,7 +85,7 @@ public class DeviceFeederTests
     [Fact]
     public void A_free_pointer_turns_nothing_and_its_click_is_left_to_the_on_screen_controls()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         frame.PointerDelta = new Vector2(300f, 0f);
         frame.SetDown(PointerButton.Left, true);
@@ -120,7 +119,7 @@ public class DeviceFeederTests
     [MemberData(nameof(Buttons))]
     public void Keys_and_pad_buttons_press_their_named_button_for_one_frame_then_hold_it(DeviceKey? key, PadButton? pad, string name)
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         if (key is { } k)
         {
@@ -144,7 +143,7 @@ public class DeviceFeederTests
     [Fact]
     public void Sticks_count_pushing_up_as_positive_and_ignore_a_small_deflection()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         frame.LeftStick = new Vector2(0.1f, -0.8f);
         frame.RightStick = new Vector2(1f, 0.5f);
@@ -159,7 +158,7 @@ public class DeviceFeederTests
     [Fact]
     public void A_window_in_the_background_holds_nothing()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         frame.SetDown(DeviceKey.W, true);
         frame.SetDown(DeviceKey.E, true);

@@ -26,7 +26,7 @@ public class DeviceTapTests
     [MemberData(nameof(Taps))]
     public void A_key_or_pad_button_tapped_inside_one_frame_presses_and_releases_its_button_once(DeviceKey? key, PadButton? pad, string name)
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         if (key is { } k)
         {
@@ -51,7 +51,7 @@ public class DeviceTapTests
     [Fact]
     public void A_key_that_goes_down_and_stays_down_presses_once_though_the_poll_also_saw_it_go_down()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         frame.SetDown(DeviceKey.E, true);
         frame.Tap(DeviceKey.E);
@@ -68,7 +68,7 @@ public class DeviceTapTests
     [Fact]
     public void A_key_still_held_when_focus_comes_back_presses_nothing_until_it_is_pressed_again()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(Dt);
         frame.SetDown(DeviceKey.Escape, true);
         runtime.Step(frame with { Focused = false });

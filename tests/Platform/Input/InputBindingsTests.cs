@@ -1,4 +1,4 @@
-using Creakhouse.Platform.Core;
+using Creakhouse.Content.Player;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
 
@@ -15,11 +15,11 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void A_missing_file_is_written_with_the_defaults_and_reads_back_the_same()
     {
-        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+        using var runtime = BoundRuntime.Create(DataPaths.InOneFolder(_dir));
 
         Assert.True(File.Exists(BindingsFile));
-        var read = InputBindings.FromJson(File.ReadAllText(BindingsFile));
-        Assert.Equal(InputBindings.Default.ToJson(), read.ToJson());
+        var read = InputBindings.FromJson(File.ReadAllText(BindingsFile), GameBindings.Default);
+        Assert.Equal(GameBindings.Default.ToJson(), read.ToJson());
         Assert.Contains("\"Interact\"", File.ReadAllText(BindingsFile));
         Assert.Contains("\"LeftControl\"", File.ReadAllText(BindingsFile));
     }
@@ -27,8 +27,8 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void A_binding_changed_in_the_file_takes_effect()
     {
-        File.WriteAllText(BindingsFile, InputBindings.Default.ToJson().Replace("\"E\"", "\"Enter\""));
-        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+        File.WriteAllText(BindingsFile, GameBindings.Default.ToJson().Replace("\"E\"", "\"Enter\""));
+        using var runtime = BoundRuntime.Create(DataPaths.InOneFolder(_dir));
 
         var frame = DeviceFrame.Idle(1f / 60f);
         frame.SetDown(DeviceKey.E, true);
@@ -51,7 +51,7 @@ public sealed class InputBindingsTests : IDisposable
     public void A_damaged_file_is_reported_and_left_alone_while_the_defaults_play(string damaged)
     {
         File.WriteAllText(BindingsFile, damaged);
-        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+        using var runtime = BoundRuntime.Create(DataPaths.InOneFolder(_dir));
 
         Assert.True(runtime.Log.Contains("Input bindings"));
         Assert.Equal(damaged, File.ReadAllText(BindingsFile));
@@ -71,10 +71,10 @@ public sealed class InputBindingsTests : IDisposable
     [InlineData("\"scale\": 1.5", "\"scale\": -1e39", -InputBindings.MaxAxisScale)]
     public void Numbers_past_their_range_are_brought_into_it_and_said(string written, string edited, float kept)
     {
-        string json = InputBindings.Default.ToJson();
+        string json = GameBindings.Default.ToJson();
         Assert.Contains(written, json);
         File.WriteAllText(BindingsFile, json.Replace(written, edited));
-        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+        using var runtime = BoundRuntime.Create(DataPaths.InOneFolder(_dir));
 
         var bindings = runtime.Input.Devices.Bindings;
         float read = edited.Contains("mouseScale") ? bindings.MouseScale
@@ -89,9 +89,9 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void Mouse_look_stays_finite_with_the_largest_scales_the_file_can_hold()
     {
-        string json = InputBindings.Default.ToJson().Replace("\"mouseScale\": 0.0005", "\"mouseScale\": 1e39").Replace("\"scale\": 1.5", "\"scale\": 1e39");
+        string json = GameBindings.Default.ToJson().Replace("\"mouseScale\": 0.0005", "\"mouseScale\": 1e39").Replace("\"scale\": 1.5", "\"scale\": 1e39");
         File.WriteAllText(BindingsFile, json);
-        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+        using var runtime = BoundRuntime.Create(DataPaths.InOneFolder(_dir));
         runtime.App.CursorLocked = true;
         var frame = DeviceFrame.Idle(1f / 60f);
         // A violent flick of the mouse in one frame.
@@ -116,14 +116,14 @@ public sealed class InputBindingsTests : IDisposable
                 Assert.Equal(0, MakeFifo(BindingsFile, 0x1B6));
                 break;
             case "bom":
-                File.WriteAllText(BindingsFile, InputBindings.Default.ToJson().Replace("\"E\"", "\"Enter\""), new System.Text.UTF8Encoding(true));
+                File.WriteAllText(BindingsFile, GameBindings.Default.ToJson().Replace("\"E\"", "\"Enter\""), new System.Text.UTF8Encoding(true));
                 break;
             default:
                 File.CreateSymbolicLink(BindingsFile, kind);
                 break;
         }
 
-        using var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(_dir) });
+        using var runtime = BoundRuntime.Create(DataPaths.InOneFolder(_dir));
 
         var interact = runtime.Input.Devices.Bindings.Buttons.Single(b => b.Name == "Interact");
         if (reason is null)

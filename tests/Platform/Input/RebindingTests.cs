@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Player;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
@@ -33,7 +34,7 @@ public class RebindingTests
     public void Binding_a_key_replaces_the_first_key_and_swaps_with_the_action_that_held_it(
         InputAction action, DeviceKey key, DeviceKey[] keys, InputAction? displaced, DeviceKey[] displacedKeys)
     {
-        var bound = Rebinding.BindKey(InputBindings.Default, action, key, out var moved);
+        var bound = Rebinding.BindKey(GameBindings.Default, action, key, out var moved);
 
         Assert.Equal(keys, Rebinding.KeysOf(bound, action));
         Assert.Equal(displaced, moved);
@@ -43,7 +44,7 @@ public class RebindingTests
         }
 
         AssertEveryKeyBoundOnce(bound);
-        Assert.Equal([DeviceKey.E], Rebinding.KeysOf(InputBindings.Default, Interact));
+        Assert.Equal([DeviceKey.E], Rebinding.KeysOf(GameBindings.Default, Interact));
     }
 
     [Theory]
@@ -53,8 +54,8 @@ public class RebindingTests
     [InlineData("Drop", PadButton.Y, null)]
     public void Binding_a_pad_button_swaps_with_the_button_that_held_it(string action, PadButton pad, string? displaced)
     {
-        var old = Rebinding.PadButtonOf(InputBindings.Default, new InputAction(action));
-        var bound = Rebinding.BindPadButton(InputBindings.Default, new InputAction(action), pad, out var moved);
+        var old = Rebinding.PadButtonOf(GameBindings.Default, new InputAction(action));
+        var bound = Rebinding.BindPadButton(GameBindings.Default, new InputAction(action), pad, out var moved);
 
         Assert.Equal(pad, Rebinding.PadButtonOf(bound, new InputAction(action)));
         Assert.Equal(displaced, moved?.Name);
@@ -70,14 +71,14 @@ public class RebindingTests
     [Fact]
     public void Reset_brings_back_every_default_key_and_pad_button_but_keeps_the_inverted_look()
     {
-        var changed = Rebinding.BindKey(InputBindings.Default, Interact, DeviceKey.F, out _);
+        var changed = Rebinding.BindKey(GameBindings.Default, Interact, DeviceKey.F, out _);
         changed = Rebinding.BindPadButton(changed, Crouch, PadButton.LeftShoulder, out _);
         changed = Rebinding.Invert(changed, "Mouse Y", true);
 
-        var reset = Rebinding.ResetKeys(changed);
+        var reset = Rebinding.ResetKeys(changed, GameBindings.Default);
 
         Assert.True(Rebinding.IsInverted(reset, "Mouse Y"));
-        Assert.Equal(Rebinding.Invert(InputBindings.Default, "Mouse Y", true).ToJson(), reset.ToJson());
+        Assert.Equal(Rebinding.Invert(GameBindings.Default, "Mouse Y", true).ToJson(), reset.ToJson());
     }
 
     [Fact]
@@ -86,13 +87,13 @@ public class RebindingTests
         string dir = Directory.CreateTempSubdirectory("creakhouse-rebind-").FullName;
         try
         {
-            using (var runtime = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(dir) }))
+            using (var runtime = BoundRuntime.Create(DataPaths.InOneFolder(dir)))
             {
                 Assert.True(runtime.Input.UseBindings(Rebinding.BindKey(runtime.Input.Devices.Bindings, Interact, DeviceKey.F, out _)));
                 Assert.True(Pressed(runtime, DeviceKey.F, "Interact"));
             }
 
-            using var next = new Runtime(new RuntimeOptions { Paths = DataPaths.InOneFolder(dir) });
+            using var next = BoundRuntime.Create(DataPaths.InOneFolder(dir));
             Assert.True(Pressed(next, DeviceKey.F, "Interact"));
             Assert.False(Pressed(next, DeviceKey.E, "Interact"));
             Assert.Empty(Directory.GetFiles(dir, "*.tmp*"));
@@ -109,8 +110,8 @@ public class RebindingTests
     [InlineData(true, -1f)]
     public void Inverting_the_look_turns_round_the_mouse_and_the_right_stick(bool inverted, float sign)
     {
-        using var runtime = new Runtime();
-        runtime.Input.UseBindings(Rebinding.Invert(InputBindings.Default, "Mouse Y", inverted));
+        using var runtime = BoundRuntime.Create();
+        runtime.Input.UseBindings(Rebinding.Invert(GameBindings.Default, "Mouse Y", inverted));
         runtime.App.CursorLocked = true;
         var frame = DeviceFrame.Idle(1f / 60f);
         frame.PointerDelta = new Vector2(0f, -10f);
@@ -134,9 +135,9 @@ public class RebindingTests
     public void An_unknown_name_spoils_only_its_own_entry_which_keeps_its_default(string button, string name, string pauses)
     {
         var reports = new List<string>();
-        string text = InputBindings.Default.ToJson().Replace("\"Escape\"", $"\"{name}\"");
+        string text = GameBindings.Default.ToJson().Replace("\"Escape\"", $"\"{name}\"");
 
-        var read = InputBindings.FromJson(text, reports.Add);
+        var read = InputBindings.FromJson(text, GameBindings.Default, reports.Add);
 
         Assert.Equal(Enum.Parse<DeviceKey>(pauses), Rebinding.PrimaryKey(read, new InputAction(button)));
         Assert.Equal([DeviceKey.E], Rebinding.KeysOf(read, Interact));
@@ -147,7 +148,7 @@ public class RebindingTests
     public void An_entry_with_an_unknown_name_and_no_default_is_left_out_with_a_report()
     {
         var reports = new List<string>();
-        var read = InputBindings.FromJson("{\"axes\": [], \"buttons\": [{\"name\": \"Shout\", \"keys\": [\"Nowhere\"]}, {\"name\": \"Drop\", \"keys\": [\"H\"]}]}", reports.Add);
+        var read = InputBindings.FromJson("{\"axes\": [], \"buttons\": [{\"name\": \"Shout\", \"keys\": [\"Nowhere\"]}, {\"name\": \"Drop\", \"keys\": [\"H\"]}]}", GameBindings.Default, reports.Add);
 
         Assert.Equal(["Drop"], read.Buttons.Select(b => b.Name));
         Assert.Contains(reports, r => r.Contains("Shout", StringComparison.Ordinal) && r.Contains("left out", StringComparison.Ordinal));
@@ -160,7 +161,7 @@ public class RebindingTests
     [InlineData(DeviceKey.KpEqual)]
     public void A_key_going_down_is_told_once_whatever_its_place_in_the_frame(DeviceKey key)
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var frame = DeviceFrame.Idle(1f / 60f);
         frame.SetDown(key, true);
         runtime.Step(frame);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Math;
 using Creakhouse.Platform.UI;
@@ -12,7 +11,7 @@ public class VirtualInputTests
     [Fact]
     public void A_second_axis_of_a_name_is_refused_with_an_error_and_the_first_stays_until_unregistered()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var input = runtime.Input;
         var first = new VirtualAxis("Horizontal");
         var second = new VirtualAxis("Horizontal");
@@ -35,7 +34,7 @@ public class VirtualInputTests
     [Fact]
     public void A_second_button_of_a_name_is_refused_and_unregistering_frees_the_name()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var input = runtime.Input;
 
         Assert.True(input.RegisterVirtualButton(new VirtualButton("Pause")));
@@ -51,7 +50,7 @@ public class VirtualInputTests
     [InlineData(false)]
     public void In_touch_mode_reading_an_unknown_name_registers_it_until_a_control_takes_the_name(bool touchMode)
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var input = runtime.Input;
         input.TouchMode = touchMode;
 
@@ -73,7 +72,7 @@ public class VirtualInputTests
     [Fact]
     public void An_axis_set_before_any_control_gives_way_to_the_control_and_comes_back_after_it()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         var input = runtime.Input;
         input.SetAxis("Horizontal", 0.5f);
 
@@ -92,7 +91,7 @@ public class VirtualInputTests
     [Fact]
     public void A_button_pressed_between_frames_is_pressed_in_exactly_the_next_frame_and_held_until_released()
     {
-        using var runtime = new Runtime();
+        using var runtime = BoundRuntime.Create();
         ButtonProbe probe = null!;
         runtime.Scenes.Open("Probe", scene => probe = scene.CreateObject("Probe").AddComponent<ButtonProbe>());
         var input = runtime.Input;

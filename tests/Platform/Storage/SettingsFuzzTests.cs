@@ -1,4 +1,5 @@
 using System.Text;
+using Creakhouse.Content.Player;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 using Creakhouse.Platform.Storage;
@@ -53,13 +54,13 @@ public class SettingsFuzzTests
     {
         using var folder = new TempFolder();
         string file = Path.Combine(folder.Path, InputBindings.FileName);
-        byte[] original = Encoding.UTF8.GetBytes(InputBindings.Default.ToJson());
+        byte[] original = Encoding.UTF8.GetBytes(GameBindings.Default.ToJson());
 
         Mutations(original).Sample(bytes =>
         {
             File.WriteAllBytes(file, bytes);
 
-            var bindings = InputBindings.Load(folder.Path, new Log());
+            var bindings = InputBindings.Load(folder.Path, GameBindings.Default, new Log());
 
             Assert.InRange(bindings.MouseScale, -InputBindings.MaxMouseScale, InputBindings.MaxMouseScale);
             Assert.InRange(bindings.StickDeadZone, 0f, InputBindings.MaxStickDeadZone);

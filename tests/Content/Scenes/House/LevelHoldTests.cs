@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Input;
@@ -24,7 +25,7 @@ public sealed class LevelHoldTests : IDisposable
 
     public LevelHoldTests()
     {
-        _runtime = new Runtime(new RuntimeOptions { Seed = 5, BuildList = GameScenes.CreateBuildList() });
+        _runtime = new Runtime(new RuntimeOptions { Seed = 5, BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default });
         _runtime.Scenes.OpenNow(HouseScene.Name);
         _feeder = new RuntimeFeeder(_runtime);
         _control = _runtime.Scenes.FindObjectOfType<GameControll>()!;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Creakhouse.Content.Player;
 using Creakhouse.Content.Scenes;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Platform.Core;
@@ -81,7 +82,7 @@ public class HouseWalkthroughTests
 
     private static WalkthroughBot OpenHouse(int seed)
     {
-        var runtime = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList(), Seed = seed });
+        var runtime = new Runtime(new RuntimeOptions { BuildList = GameScenes.CreateBuildList(), DefaultBindings = GameBindings.Default, Seed = seed });
         runtime.Scenes.LoadScene(HouseScene.Name);
         runtime.Step(WalkthroughBot.Dt);
         return new WalkthroughBot(DeviceDriver.Direct(runtime));
