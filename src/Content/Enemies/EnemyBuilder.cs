@@ -5,7 +5,6 @@ using Creakhouse.Game.Player;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Audio;
 using Creakhouse.Platform.Core;
-using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Platform.Physics;
 using Creakhouse.Platform.Rendering;
@@ -25,11 +24,6 @@ public static class EnemyBuilder
 {
     public const float WalkSpeed = 2.3f;
     public const float FigureHeight = 2.3f;
-
-    private static readonly Material Skin = new("EnemySkin") { Color = new Color(0.52f, 0.52f, 0.48f) };
-    private static readonly Material Cloth = new("EnemyCloth") { Color = new Color(0.11f, 0.095f, 0.085f) };
-    private static readonly Material Hollow = new("EnemyHollow") { Color = new Color(0.015f, 0.012f, 0.012f) };
-    private static readonly Material Eye = new("EnemyEye") { Color = new Color(0.9f, 0.85f, 0.6f), Emission = new Color(0.5f, 0.45f, 0.2f) };
 
     /// <summary>An enemy at <paramref name="position"/> on the floor, facing <paramref name="yaw"/>, patrolling the given way-points (position 0 is never visited).</summary>
     public static Enemy Build(Scene scene, Vector3 position, float yaw, PlayerController player, IReadOnlyList<Transform> wayPoints, EnemySounds sounds, int doorsLayer)
@@ -112,6 +106,7 @@ public static class EnemyBuilder
     /// <summary>Builds the rig of <see cref="EnemyRig"/> with a mesh on each bone that has one; returns the head bone.</summary>
     private static Transform BuildFigure(GameObject root)
     {
+        var surfaces = new FigureSurfaces();
         var bones = new Dictionary<string, Transform>();
         foreach (var bone in EnemyRig.Bones)
         {
@@ -121,12 +116,12 @@ public static class EnemyBuilder
             bones[bone.Name] = obj.Transform;
             if (MeshOf(bone) is { } mesh)
             {
-                Draw(obj, mesh, MaterialOf(bone.Name));
+                Draw(obj, mesh, surfaces.Of(bone.Name));
             }
         }
 
         // The dark of the sockets and mouth is a second material on the head, so it hangs from it.
-        Draw(root.Scene.CreateObject("Hollows", bones[EnemyRig.Head]), EnemyMeshes.Hollows, Hollow);
+        Draw(root.Scene.CreateObject("Hollows", bones[EnemyRig.Head]), EnemyMeshes.Hollows, surfaces.Hollow);
 
         // A shoulder's strips hang from its outer side.
         bones["LeftTatter"].LocalEulerAngles = new Vector3(0f, 90f, 0f);
@@ -146,13 +141,6 @@ public static class EnemyBuilder
         "LeftFoot" or "RightFoot" => EnemyMeshes.Foot,
         "LeftTatter" or "RightTatter" => EnemyMeshes.Tatter,
         _ => null,
-    };
-
-    private static Material MaterialOf(string bone) => bone switch
-    {
-        EnemyRig.Cape or "LeftTatter" or "RightTatter" => Cloth,
-        "LeftEye" or "RightEye" => Eye,
-        _ => Skin,
     };
 
     private static void Draw(GameObject obj, Mesh mesh, Material material)

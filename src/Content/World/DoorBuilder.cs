@@ -34,9 +34,6 @@ public static class DoorBuilder
     private const float SwingDegrees = 100f;
     private const float SwingSeconds = 1.1f;
 
-    private static readonly Material Wood = new("DoorWood") { Color = new Color(0.36f, 0.24f, 0.16f) };
-    private static readonly Material Brass = new("DoorKnob") { Color = new Color(0.7f, 0.58f, 0.3f), Emission = new Color(0.05f, 0.04f, 0.02f) };
-
     // A knob is a few pixels across, so a coarse ball does; both share one mesh, so a door costs two draws.
     private static readonly Lazy<Mesh> Knobs = new(() => KnobPair(Mesh.CreateSphere(0.03f, segments: 10, rings: 6)));
 
@@ -68,8 +65,8 @@ public static class DoorBuilder
         var panel = scene.CreateObject("Panel", leaf.Transform);
         panel.Transform.LocalPosition = new Vector3(Width * 0.5f, Height * 0.5f, 0f);
         panel.Transform.LocalScale = new Vector3(Width, Height, Thickness);
-        AddRenderer(panel, Mesh.Box, Wood);
-        AddRenderer(scene.CreateObject("Knobs", leaf.Transform), Knobs.Value, Brass);
+        AddRenderer(panel, Mesh.Box, Wood());
+        AddRenderer(scene.CreateObject("Knobs", leaf.Transform), Knobs.Value, Brass());
         return door;
     }
 
@@ -110,6 +107,11 @@ public static class DoorBuilder
 
         return b.Build("DoorKnobs");
     }
+
+    // Made for each door, so a colour changed on one door is not every door's in every scene.
+    private static Material Wood() => new("DoorWood") { Color = new Color(0.36f, 0.24f, 0.16f) };
+
+    private static Material Brass() => new("DoorKnob") { Color = new Color(0.7f, 0.58f, 0.3f), Emission = new Color(0.05f, 0.04f, 0.02f) };
 
     private static void AddRenderer(GameObject obj, Mesh mesh, Material material)
     {

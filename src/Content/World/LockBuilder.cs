@@ -21,8 +21,6 @@ public static class LockBuilder
 {
     public const string UnlockClip = "PadlockOpen";
 
-    private static readonly Material Iron = new("PadlockIron") { Color = new Color(0.42f, 0.42f, 0.45f) };
-
     public static Lock Build(Scene scene, string name, Vector3 position, float yaw, Door? door, int needItem, AudioClip? unlockSound)
     {
         var obj = scene.CreateObject(name);
@@ -34,8 +32,9 @@ public static class LockBuilder
         body.Mass = 0.4f;
         body.IsKinematic = true;
         obj.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.12f, 0.05f);
-        Shape(obj, "Case", Vector3.Zero, new Vector3(0.1f, 0.12f, 0.05f));
-        Shape(obj, "Shackle", new Vector3(0f, 0.09f, 0f), new Vector3(0.07f, 0.06f, 0.015f));
+        var iron = Iron();
+        Shape(obj, "Case", Vector3.Zero, new Vector3(0.1f, 0.12f, 0.05f), iron);
+        Shape(obj, "Shackle", new Vector3(0f, 0.09f, 0f), new Vector3(0.07f, 0.06f, 0.015f), iron);
 
         var clips = obj.AddComponent<Animation>();
         clips.AddClip(new AnimationClip(UnlockClip, 0.25f)
@@ -55,14 +54,17 @@ public static class LockBuilder
         return padlock;
     }
 
-    private static GameObject Shape(GameObject parent, string name, Vector3 position, Vector3 size)
+    // Made for each lock, so a colour changed on one lock is not every lock's in every scene.
+    private static Material Iron() => new("PadlockIron") { Color = new Color(0.42f, 0.42f, 0.45f) };
+
+    private static GameObject Shape(GameObject parent, string name, Vector3 position, Vector3 size, Material material)
     {
         var obj = parent.Scene.CreateObject(name, parent.Transform);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = size;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Box;
-        renderer.Material = Iron;
+        renderer.Material = material;
         renderer.Static = false;
         return obj;
     }
