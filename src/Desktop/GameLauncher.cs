@@ -59,8 +59,9 @@ public static class GameLauncher
             return ExitBadInput;
         }
 
-        // Without a seed every new game plays out its own way; the log line and a recording keep it.
-        int seed = replay?.Seed ?? (options.SeedGiven ? options.Seed : SeedFromClock());
+        // Without a seed every new game plays out its own way; the log line and a recording keep it. The tour
+        // is compared with earlier tours, so it plays out the same way each time.
+        int seed = replay?.Seed ?? (options.SeedGiven ? options.Seed : options.Tour is not null ? HouseTour.Seed : SeedFromClock());
         if (replay is not null && options.SeedGiven && options.Seed != replay.Seed)
         {
             console.WriteLine($"The recording was made with seed {replay.Seed}; the replay uses it instead of {options.Seed}.");

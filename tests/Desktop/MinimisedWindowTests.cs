@@ -1,10 +1,7 @@
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop;
-using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Desktop.Input;
-using Creakhouse.Desktop.Rendering;
 using Creakhouse.Game.Level;
-using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Input;
 
 namespace Creakhouse.Tests.Desktop;
@@ -57,46 +54,18 @@ public sealed class MinimisedWindowTests : IDisposable
         }
     }
 
-    private sealed class CountingScreen(MinimisingDevices devices) : IGameScreen
+    private sealed class CountingScreen(MinimisingDevices devices) : WindowlessScreen
     {
-        public Runtime? Runtime { get; private set; }
-
         public int Draws { get; private set; }
 
         public int DrawsWhileIdle { get; private set; }
 
-        public bool ShouldClose => false;
+        public override bool IsIdle => devices.Minimised;
 
-        public bool IsIdle => devices.Minimised;
-
-        public bool DrawBaseline { get; set; }
-
-        public string? ScreenshotFolder { get; set; }
-
-        public RenderScaleController RenderScale { get; set; } = new();
-
-        public void Attach(Runtime runtime, IEnumerable<IScreenLayer> layers, FrameStats stats, bool? fullscreen = null, (int Width, int Height)? size = null) => Runtime = runtime;
-
-        public void Draw(in DeviceFrame frame, string? saveAs)
+        public override void Draw(in DeviceFrame frame, string? saveAs)
         {
             Draws++;
             DrawsWhileIdle += IsIdle ? 1 : 0;
-        }
-
-        public void Remember()
-        {
-        }
-
-        public void Quit()
-        {
-        }
-
-        public void SetCursor(bool visible, bool locked)
-        {
-        }
-
-        public void Dispose()
-        {
         }
     }
 }

@@ -17,6 +17,12 @@ internal sealed class HouseTour
     /// <summary>Frames run before the first picture, so the intro is over, the enemy is out and the lamps burn.</summary>
     public const int SettleFrames = 240;
 
+    /// <summary>
+    /// The seed of a tour given none: the random numbers shuffle the cellar's tile panel and choose the
+    /// enemy's first way point, and with this one it is walking through the guest bedroom when that is shown.
+    /// </summary>
+    public const int Seed = 5;
+
     private const string EnemyShot = "Enemy";
 
     /// <summary>
