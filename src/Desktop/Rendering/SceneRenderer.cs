@@ -175,7 +175,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Draws a speck in front of the camera with every program this fog may need, on the screen and into
     /// the overlay's target, before the frame is cleared. The driver turns a program into machine code at
-    /// its first draw into each kind of target, which takes a tenth of a second on a software rasteriser:
+    /// its first draw into each kind of target and with each kind of texture bound, which takes a tenth of a
+    /// second on a software rasteriser:
     /// done here, it costs one frame as a scene starts instead of a stutter each time play first meets a
     /// new mix of lights or the hand first holds something.
     /// </summary>
@@ -191,11 +192,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>A speck with the depth pass's program and with each lit program, drawn as the frame draws them.</summary>
+    /// <summary>
+    /// A speck with the depth pass's program and with each lit program, drawn as the frame draws them: the
+    /// shadow's programs with the shadow map bound, as the machine code is made for the textures bound too.
+    /// </summary>
     private void DrawSpecks(Camera camera)
     {
         var t = camera.Transform;
         var model = RaylibSpace.Model(Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position + t.Forward));
+        var shadowMap = ShadowTarget()?.Depth ?? default;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         CameraView.Begin(camera);
         DrawDepthOnly(_speck, model);
@@ -207,6 +212,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     if (!shadow || spots > 0)
                     {
+                        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow ? shadowMap : default;
                         _material.Shader = Program(new ShaderKey(points, spots, camera.Fog, shadow)).Shader;
                         Raylib.DrawMesh(_speck, _material, model);
                     }
@@ -214,6 +220,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Raylib.EndMode3D();
     }
 
