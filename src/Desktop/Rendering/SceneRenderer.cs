@@ -32,7 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<GameMesh, (Raylib_cs.Mesh Gpu, int UsedFrame)> _meshes = [];
     private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version, int UsedFrame)> _textures = [];
     private readonly HashSet<GameMesh> _refused = [];
-    private readonly HashSet<FogMode> _warmed = [];
+    private readonly HashSet<(FogMode Fog, bool Curved)> _warmed = [];
     private readonly List<GameMesh> _unusedMeshes = [];
     private readonly List<GameTexture> _unusedTextures = [];
     private Raylib_cs.Material _material;
@@ -43,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ShadowMap? _shadows;
     private bool _shadowsRefused;
     private bool _shadowing;
+    private bool _curved;
     private int _frame;
     private bool _sweepAfterDraw;
 
@@ -90,7 +91,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _camera = camera;
-        if (_warmed.Add(camera.Fog))
+        _curved = world.GammaExponent != 1f;
+        if (_warmed.Add((camera.Fog, _curved)))
         {
             WarmUp(camera);
         }
@@ -173,10 +175,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a speck in front of the camera with every program this fog may need, on the screen and into
-    /// the overlay's target, before the frame is cleared. The driver turns a program into machine code at
-    /// its first draw into each kind of target and with each kind of texture bound, which takes a tenth of a
-    /// second on a software rasteriser:
+    /// Draws a speck in front of the camera with every program this fog and brightness curve may need, on
+    /// the screen and into the overlay's target, before the frame is cleared. The driver turns a program
+    /// into machine code at its first draw into each kind of target and with each kind of texture bound,
+    /// which takes a tenth of a second on a software rasteriser:
     /// done here, it costs one frame as a scene starts instead of a stutter each time play first meets a
     /// new mix of lights or the hand first holds something.
     /// </summary>
@@ -213,7 +215,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     if (!shadow || spots > 0)
                     {
                         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow ? shadowMap : default;
-                        _material.Shader = Program(new ShaderKey(points, spots, camera.Fog, shadow)).Shader;
+                        _material.Shader = Program(new ShaderKey(points, spots, camera.Fog, shadow, _curved)).Shader;
                         Raylib.DrawMesh(_speck, _material, model);
                     }
                 }
@@ -479,7 +481,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private LitShader ShaderFor()
     {
         bool shadow = _shadowing && _lights.FirstSpotShadows;
-        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, shadow));
+        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, shadow, _curved));
         if (shader.FrameSet != _frame)
         {
             shader.SetFrame(_frame, _camera, _runtime.Rendering.GammaExponent);
