@@ -43,7 +43,7 @@ public static class LevelMenuScene
         obj.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.ClearColor = MenuKit.Backdrop;
+        camera.ClearColor = Palette.Backdrop;
         camera.Ambient = new Color(0.14f, 0.13f, 0.14f);
         camera.Fog = FogMode.Exponential;
         camera.FogColor = new Color(0.03f, 0.03f, 0.04f);
@@ -124,8 +124,8 @@ public static class LevelMenuScene
     /// <summary>An opaque panel with its heading; all but the main and loading panels start hidden.</summary>
     private static GameObject Panel(Transform root, string name, string heading, bool active)
     {
-        var panel = MenuKit.Screen(root, name, MenuKit.Backdrop);
-        MenuKit.Label(panel.Transform, "Heading", heading, 48f, MenuKit.Bone, new Vector2(0f, 220f), new Vector2(1000f, 70f));
+        var panel = MenuKit.Screen(root, name, Palette.Backdrop);
+        MenuKit.Label(panel.Transform, "Heading", heading, 48f, Palette.Bone, new Vector2(0f, 220f), new Vector2(1000f, 70f));
         panel.GameObject.SetActive(active);
         return panel.GameObject;
     }
@@ -188,12 +188,12 @@ public static class LevelMenuScene
     /// <summary>A level button: child 0 marks it chosen or unlocked, child 1 is its lock, then its number.</summary>
     private static GameObject LevelButton(Transform holder, int level, Vector2 at, EventCall click)
     {
-        var image = MenuKit.Box(holder, $"Level {level}", MenuKit.ButtonColor, at, new Vector2(150f, 150f));
+        var image = MenuKit.Box(holder, $"Level {level}", Palette.ButtonColor, at, new Vector2(150f, 150f));
         var button = image.GameObject.AddComponent<Button>();
         button.Interactable = false;
         button.OnClick.Add(click);
 
-        var mark = UiFactory.CreateImage("Chosen", image.Transform, MenuKit.Blood);
+        var mark = UiFactory.CreateImage("Chosen", image.Transform, Palette.Blood);
         mark.RaycastTarget = false;
         mark.RectTransform.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 12f));
         mark.GameObject.SetActive(false);
@@ -201,11 +201,11 @@ public static class LevelMenuScene
         var lockMark = UiFactory.CreateImage("Lock", image.Transform, new Color(0f, 0f, 0f, 0.6f));
         lockMark.RaycastTarget = false;
         lockMark.RectTransform.Stretch();
-        var lockText = UiFactory.CreateText("Lock Label", lockMark.Transform, "LOCKED", 22f, MenuKit.Blood);
+        var lockText = UiFactory.CreateText("Lock Label", lockMark.Transform, "LOCKED", 22f, Palette.Blood);
         lockText.RectTransform.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(0f, 30f));
         lockMark.GameObject.SetActive(level > 1);
 
-        var number = UiFactory.CreateText("Number", image.Transform, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, MenuKit.Ink);
+        var number = UiFactory.CreateText("Number", image.Transform, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, Palette.Ink);
         number.RectTransform.Stretch();
         return image.GameObject;
     }
@@ -216,18 +216,18 @@ public static class LevelMenuScene
         var h = handler.GameObject;
         var panel = MenuKit.Screen(root, "Vehicle Panel", Color.Clear);
         var holder = panel.Transform;
-        MenuKit.Label(holder, "Heading", "Garage", 48f, MenuKit.Bone, new Vector2(0f, 290f), new Vector2(600f, 70f));
+        MenuKit.Label(holder, "Heading", "Garage", 48f, Palette.Bone, new Vector2(0f, 290f), new Vector2(600f, 70f));
         MenuKit.Button(holder, "Left", "<", new Vector2(-560f, 0f), new Vector2(90f, 120f), Call(h, nameof(MainMenuHandler.Vchl_Left)));
         MenuKit.Button(holder, "Right", ">", new Vector2(560f, 0f), new Vector2(90f, 120f), Call(h, nameof(MainMenuHandler.Vchl_Right)));
 
-        var price = MenuKit.Box(holder, "Price", MenuKit.PanelColor, new Vector2(0f, -215f), new Vector2(260f, 50f));
-        MenuKit.Label(price.Transform, "Price Label", "Price", 24f, MenuKit.Faint, new Vector2(-70f, 0f), new Vector2(100f, 40f));
-        handler.buycash = MenuKit.Label(price.Transform, "Amount", "0", 28f, MenuKit.Ink, new Vector2(55f, 0f), new Vector2(140f, 40f));
+        var price = MenuKit.Box(holder, "Price", Palette.PanelColor, new Vector2(0f, -215f), new Vector2(260f, 50f));
+        MenuKit.Label(price.Transform, "Price Label", "Price", 24f, Palette.Faint, new Vector2(-70f, 0f), new Vector2(100f, 40f));
+        handler.buycash = MenuKit.Label(price.Transform, "Amount", "0", 28f, Palette.Ink, new Vector2(55f, 0f), new Vector2(140f, 40f));
         price.GameObject.SetActive(false);
         handler.buycashcontainer = price.GameObject;
 
         var buy = MenuKit.Button(holder, "Buy", "Buy", new Vector2(0f, -285f), SmallButton, Call(h, nameof(MainMenuHandler.Vchl_Buy)));
-        buy.GetComponent<Image>()!.Color = MenuKit.Blood;
+        buy.GetComponent<Image>()!.Color = Palette.Blood;
         buy.GameObject.SetActive(false);
         handler.buyvchl = buy.GameObject;
         handler.Selectbtnvchl = MenuKit.Button(holder, "Select", "Select", new Vector2(0f, -285f), SmallButton, Call(h, nameof(MainMenuHandler.Vchl_Select))).GameObject;
@@ -250,10 +250,10 @@ public static class LevelMenuScene
 
     private static Text BuildCoins(Transform root)
     {
-        var box = UiFactory.CreateImage("Coins", root, MenuKit.PanelColor);
+        var box = UiFactory.CreateImage("Coins", root, Palette.PanelColor);
         box.RaycastTarget = false;
         box.RectTransform.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-20f, -90f), new Vector2(220f, 50f));
-        MenuKit.Label(box.Transform, "Coins Label", "Coins", 22f, MenuKit.Faint, new Vector2(-55f, 0f), new Vector2(90f, 40f));
-        return MenuKit.Label(box.Transform, "Balance", "0", 28f, MenuKit.Ink, new Vector2(45f, 0f), new Vector2(110f, 40f));
+        MenuKit.Label(box.Transform, "Coins Label", "Coins", 22f, Palette.Faint, new Vector2(-55f, 0f), new Vector2(90f, 40f));
+        return MenuKit.Label(box.Transform, "Balance", "0", 28f, Palette.Ink, new Vector2(45f, 0f), new Vector2(110f, 40f));
     }
 }

@@ -28,18 +28,18 @@ public static class LoadingScene
         MenuKit.PlainCamera(scene);
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");
         var root = canvas.Transform;
-        MenuKit.Screen(root, "Backdrop", MenuKit.Backdrop);
-        MenuKit.Label(root, "Title", "CREAKHOUSE", 64f, MenuKit.Bone, new Vector2(0f, 120f), new Vector2(900f, 90f));
-        MenuKit.Label(root, "Loading", "Loading", 28f, MenuKit.Faint, new Vector2(0f, 10f), new Vector2(600f, 40f));
+        MenuKit.Screen(root, "Backdrop", Palette.Backdrop);
+        MenuKit.Label(root, "Title", "CREAKHOUSE", 64f, Palette.Bone, new Vector2(0f, 120f), new Vector2(900f, 90f));
+        MenuKit.Label(root, "Loading", "Loading", 28f, Palette.Faint, new Vector2(0f, 10f), new Vector2(600f, 40f));
 
-        var track = MenuKit.Box(root, "Loading Bar", MenuKit.Track, new Vector2(0f, -40f), new Vector2(720f, 28f));
-        var fill = UiFactory.CreateImage("Fill", track.Transform, MenuKit.Blood);
+        var track = MenuKit.Box(root, "Loading Bar", Palette.Track, new Vector2(0f, -40f), new Vector2(720f, 28f));
+        var fill = UiFactory.CreateImage("Fill", track.Transform, Palette.Blood);
         fill.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(-8f, -8f));
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
         string hint = Hints[scene.Runtime.Rng.Range(0, Hints.Length)];
-        MenuKit.Label(root, "Hint", hint, 24f, MenuKit.Ink, new Vector2(0f, -110f), new Vector2(1100f, 40f));
+        MenuKit.Label(root, "Hint", hint, 24f, Palette.Ink, new Vector2(0f, -110f), new Vector2(1100f, 40f));
 
         var loader = scene.CreateObject("Scene Loader").AddComponent<SceneLoader>();
         loader.mainMenuSceneName = MainMenuScene.Name;

@@ -117,9 +117,9 @@ public static class MainMenuScene
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");
         var root = canvas.Transform;
         MenuKit.Screen(root, "Veil", new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
-        MenuKit.Label(root, "Title", "CREAKHOUSE", 96f, MenuKit.Bone, new Vector2(0f, 190f), new Vector2(1100f, 120f));
-        MenuKit.Label(root, "Tagline", "Keep quiet. Keep hidden. Get out.", 26f, MenuKit.Faint, new Vector2(0f, 115f), new Vector2(900f, 40f));
-        MenuKit.Label(root, "Version", scene.Runtime.App.Version, 18f, MenuKit.Faint, new Vector2(440f, -338f), new Vector2(380f, 28f), TextAnchor.MiddleRight);
+        MenuKit.Label(root, "Title", "CREAKHOUSE", 96f, Palette.Bone, new Vector2(0f, 190f), new Vector2(1100f, 120f));
+        MenuKit.Label(root, "Tagline", "Keep quiet. Keep hidden. Get out.", 26f, Palette.Faint, new Vector2(0f, 115f), new Vector2(900f, 40f));
+        MenuKit.Label(root, "Version", scene.Runtime.App.Version, 18f, Palette.Faint, new Vector2(440f, -338f), new Vector2(380f, 28f), TextAnchor.MiddleRight);
 
         var menu = scene.CreateObject("Main Menu").AddComponent<MainMenu>();
         menu.levelSceneName = HouseScene.Name;
@@ -142,7 +142,7 @@ public static class MainMenuScene
     /// <summary>Beside "New game", the difficulty the new game is played on, stepped through one a press.</summary>
     private static void NewGameDifficulty(Transform buttons)
     {
-        var button = UiFactory.CreateButton("New Game Difficulty", buttons, "", MenuKit.ButtonColor, MenuKit.Ink);
+        var button = UiFactory.CreateButton("New Game Difficulty", buttons, "", Palette.ButtonColor, Palette.Ink);
         MenuKit.Place(button.GetComponent<RectTransform>()!, new Vector2(260f, 60f), new Vector2(180f, 52f));
         button.GameObject.AddComponent<DifficultyChoice>().Label = button.GetComponentInChildren<Text>(includeInactive: true);
     }

@@ -7,18 +7,9 @@ using Creakhouse.Platform.UI;
 
 namespace Creakhouse.Content.Scenes;
 
-/// <summary>The look the menu scenes share: their colours, panels, labels, buttons and the click sound.</summary>
+/// <summary>The look the menu scenes share: their panels, labels, buttons and the click sound, in the <see cref="Palette"/>'s colours.</summary>
 internal static class MenuKit
 {
-    public static readonly Color Ink = new(0.92f, 0.89f, 0.83f);
-    public static readonly Color Faint = new(0.62f, 0.6f, 0.57f);
-    public static readonly Color Blood = new(0.58f, 0.07f, 0.06f);
-    public static readonly Color Bone = new(0.85f, 0.82f, 0.74f);
-    public static readonly Color Track = new(0.08f, 0.07f, 0.08f);
-    public static readonly Color PanelColor = new(0.12f, 0.1f, 0.11f, 0.94f);
-    public static readonly Color Backdrop = new(0.03f, 0.03f, 0.04f);
-    public static readonly Color ButtonColor = new(0.22f, 0.18f, 0.17f);
-
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A panel filling the canvas, in a colour (clear panels only hold their controls).</summary>
@@ -48,7 +39,7 @@ internal static class MenuKit
     /// <summary>A button at a point from the parent's centre whose click runs one call.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 at, Vector2 size, EventCall click)
     {
-        var button = UiFactory.CreateButton(name, parent, label, ButtonColor, Ink);
+        var button = UiFactory.CreateButton(name, parent, label, Palette.ButtonColor, Palette.Ink);
         Place(button.GetComponent<RectTransform>()!, at, size);
         button.OnClick.Add(click);
         return button;
@@ -75,7 +66,7 @@ internal static class MenuKit
         var obj = scene.CreateObject("Camera");
         obj.Tag = "MainCamera";
         var camera = obj.AddComponent<Platform.Rendering.Camera>();
-        camera.ClearColor = Backdrop;
+        camera.ClearColor = Palette.Backdrop;
         camera.Fog = Platform.Rendering.FogMode.Exponential;
     }
 }

@@ -61,11 +61,11 @@ public static class SettingsScreenBuilder
         // A shade far past the panel's edges covers whatever the screen was opened over, and takes its presses.
         var shade = UiFactory.CreateImage("Shade", panel.Transform, new Color(0f, 0f, 0f, 0.7f));
         shade.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8000f, 8000f));
-        MenuKit.Screen(panel.Transform, "Background", MenuKit.PanelColor.WithAlpha(1f));
+        MenuKit.Screen(panel.Transform, "Background", Palette.PanelColor.WithAlpha(1f));
         screen.Panel = panel.GameObject;
-        screen.TabColor = MenuKit.ButtonColor;
-        screen.ChosenTabColor = MenuKit.Blood;
-        MenuKit.Label(panel.Transform, "Title", "Settings", 40f, MenuKit.Ink, new Vector2(0f, 280f), new Vector2(600f, 56f));
+        screen.TabColor = Palette.ButtonColor;
+        screen.ChosenTabColor = Palette.Blood;
+        MenuKit.Label(panel.Transform, "Title", "Settings", 40f, Palette.Ink, new Vector2(0f, 280f), new Vector2(600f, 56f));
         for (int i = 0; i < PageNames.Length; i++)
         {
             var tab = MenuKit.Button(panel.Transform, PageNames[i] + " Tab", PageNames[i], new Vector2(-425f + (i * 170f), 218f), new Vector2(160f, 48f), EventCall.To<SettingsScreen>(holder.GameObject, nameof(SettingsScreen.ShowPage), i));
@@ -91,7 +91,7 @@ public static class SettingsScreenBuilder
 
     /// <summary>A row's name on the left of the page.</summary>
     private static Text RowLabel(Transform page, string name, string label) =>
-        MenuKit.Label(page, name + " Label", label, TextSize, MenuKit.Ink, NextRow(page) + new Vector2(-250f, 0f), new Vector2(400f, 44f), TextAnchor.MiddleLeft);
+        MenuKit.Label(page, name + " Label", label, TextSize, Palette.Ink, NextRow(page) + new Vector2(-250f, 0f), new Vector2(400f, 44f), TextAnchor.MiddleLeft);
 
     private static int RowCount(Transform page)
     {
@@ -144,7 +144,7 @@ public static class SettingsScreenBuilder
         figure.RectTransform.SizeDelta = new Vector2(70f, 70f);
         figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         figure.GameObject.AddComponent<BrightnessFigure>();
-        MenuKit.Label(page, "Calibration Hint", "Set the brightness so that the figure\nin the black square is barely visible.", TextSize, MenuKit.Faint, new Vector2(110f, -176f), new Vector2(560f, 120f), TextAnchor.MiddleLeft);
+        MenuKit.Label(page, "Calibration Hint", "Set the brightness so that the figure\nin the black square is barely visible.", TextSize, Palette.Faint, new Vector2(110f, -176f), new Vector2(560f, 120f), TextAnchor.MiddleLeft);
     }
 
     private static void BuildInterface(SettingsScreen screen)
@@ -160,20 +160,20 @@ public static class SettingsScreenBuilder
     {
         var page = Page(screen, ControlsPage);
         var controls = page.GameObject.AddComponent<ControlsPage>();
-        MenuKit.Label(page, "Keys Heading", "Key", 22f, MenuKit.Faint, new Vector2(60f, 165f), new Vector2(220f, 30f));
-        MenuKit.Label(page, "Pad Heading", "Pad", 22f, MenuKit.Faint, new Vector2(300f, 165f), new Vector2(220f, 30f));
+        MenuKit.Label(page, "Keys Heading", "Key", 22f, Palette.Faint, new Vector2(60f, 165f), new Vector2(220f, 30f));
+        MenuKit.Label(page, "Pad Heading", "Pad", 22f, Palette.Faint, new Vector2(300f, 165f), new Vector2(220f, 30f));
         for (int i = 0; i < Controls.Length; i++)
         {
             var (action, name) = Controls[i];
             float y = 130f - (i * 38f);
-            MenuKit.Label(page, name + " Action", name, 22f, MenuKit.Ink, new Vector2(-300f, y), new Vector2(340f, 36f), TextAnchor.MiddleLeft);
+            MenuKit.Label(page, name + " Action", name, 22f, Palette.Ink, new Vector2(-300f, y), new Vector2(340f, 36f), TextAnchor.MiddleLeft);
             var key = MenuKit.Button(page, name + " Key", "", new Vector2(60f, y), new Vector2(220f, 34f), EventCall.To<ControlsPage>(page.GameObject, nameof(Game.Settings.ControlsPage.ChooseKey), i));
             var pad = MenuKit.Button(page, name + " Pad", "", new Vector2(300f, y), new Vector2(200f, 34f), EventCall.To<ControlsPage>(page.GameObject, nameof(Game.Settings.ControlsPage.ChoosePadButton), i));
             pad.Interactable = !action.IsAxis;
             controls.Rows.Add(new ControlRow(action, name, ButtonText(key, 22f), ButtonText(pad, 22f)));
         }
 
-        controls.Notice = MenuKit.Label(page, "Notice", "", 22f, MenuKit.Bone, new Vector2(0f, -222f), new Vector2(960f, 34f));
+        controls.Notice = MenuKit.Label(page, "Notice", "", 22f, Palette.Bone, new Vector2(0f, -222f), new Vector2(960f, 34f));
         MenuKit.Button(page, "Reset", "Reset to defaults", new Vector2(-330f, -270f), new Vector2(280f, 52f), EventCall.To<ControlsPage>(page.GameObject, nameof(Game.Settings.ControlsPage.ResetToDefaults)));
     }
 
@@ -184,14 +184,14 @@ public static class SettingsScreenBuilder
         var choice = difficulty.GameObject.AddComponent<DifficultyChoice>();
         choice.Screen = screen;
         choice.Label = difficulty.GetComponentInChildren<Text>(includeInactive: true);
-        MenuKit.Label(page, "Difficulty Hint", "Calm: the house as it always was, half as keen of hearing.\nUneasy: it listens, and is sent your way when all is quiet too long.\nRelentless: it hears farther and the quiet spells are short.", TextSize, MenuKit.Faint, new Vector2(0f, -60f), new Vector2(900f, 140f));
+        MenuKit.Label(page, "Difficulty Hint", "Calm: the house as it always was, half as keen of hearing.\nUneasy: it listens, and is sent your way when all is quiet too long.\nRelentless: it hears farther and the quiet spells are short.", TextSize, Palette.Faint, new Vector2(0f, -60f), new Vector2(900f, 140f));
     }
 
     private static SettingSlider SliderRow(SettingsScreen screen, Transform page, string name, string label, Setting setting, float shownFactor, string format)
     {
         var at = NextRow(page);
         RowLabel(page, name, label);
-        var slider = UiFactory.CreateSlider(name, page, MenuKit.Track, MenuKit.Blood, MenuKit.Bone);
+        var slider = UiFactory.CreateSlider(name, page, Palette.Track, Palette.Blood, Palette.Bone);
         MenuKit.Place(slider.GetComponent<RectTransform>()!, at + new Vector2(150f, 0f), new Vector2(300f, 20f));
         slider.MinValue = setting.Min;
         slider.MaxValue = setting.Max;
@@ -200,7 +200,7 @@ public static class SettingsScreenBuilder
         row.Screen = screen;
         row.ShownFactor = shownFactor;
         row.Format = format;
-        row.ValueText = MenuKit.Label(page, name + " Value", "", TextSize, MenuKit.Bone, at + new Vector2(390f, 0f), new Vector2(140f, 44f), TextAnchor.MiddleLeft);
+        row.ValueText = MenuKit.Label(page, name + " Value", "", TextSize, Palette.Bone, at + new Vector2(390f, 0f), new Vector2(140f, 44f), TextAnchor.MiddleLeft);
         return row;
     }
 
@@ -208,7 +208,7 @@ public static class SettingsScreenBuilder
     {
         var at = NextRow(page);
         RowLabel(page, name, label);
-        var button = UiFactory.CreateButton(name, page, "", MenuKit.ButtonColor, MenuKit.Ink);
+        var button = UiFactory.CreateButton(name, page, "", Palette.ButtonColor, Palette.Ink);
         MenuKit.Place(button.GetComponent<RectTransform>()!, at + new Vector2(80f, 0f), new Vector2(160f, 44f));
         ButtonText(button, TextSize);
         return button;

@@ -24,12 +24,6 @@ public static class AdsLabScene
     private const float LineTop = -114f;
     private const float LineStep = 38f;
 
-    private static readonly Color Backdrop = new(0.06f, 0.07f, 0.09f);
-    private static readonly Color Ink = new(0.92f, 0.9f, 0.86f);
-    private static readonly Color Faint = new(0.55f, 0.56f, 0.6f);
-    private static readonly Color Accent = new(1f, 0.77f, 0f);
-    private static readonly Color ButtonColor = new(0.85f, 0.82f, 0.74f);
-    private static readonly Color ButtonInk = new(0.08f, 0.07f, 0.08f);
 
     public static IEnumerable<float> Build(Scene scene)
     {
@@ -41,7 +35,7 @@ public static class AdsLabScene
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");
-        UiFactory.CreateImage("Backdrop", canvas.Transform, Backdrop).RectTransform.Stretch();
+        UiFactory.CreateImage("Backdrop", canvas.Transform, Palette.AdsLabBackdrop).RectTransform.Stretch();
         BuildOverlay(canvas.Transform, bench);
         BuildButtons(canvas.Transform, bench.GameObject);
         yield return 1f;
@@ -53,12 +47,12 @@ public static class AdsLabScene
         for (int i = 0; i < bench.Log1.Length; i++)
         {
             float y = LineTop - (i * LineStep);
-            Line(canvas, $"Log1 Element {i}", new Vector2(LineLeft, y), new Vector2(32f, 34f), 20f, Faint).Value = i.ToString(CultureInfo.InvariantCulture);
-            bench.Log1[i] = Line(canvas, $"Log1 {i}", new Vector2(LineLeft + 36f, y), new Vector2(310f, 34f), 20f, Ink);
+            Line(canvas, $"Log1 Element {i}", new Vector2(LineLeft, y), new Vector2(32f, 34f), 20f, Palette.AdsLabFaint).Value = i.ToString(CultureInfo.InvariantCulture);
+            bench.Log1[i] = Line(canvas, $"Log1 {i}", new Vector2(LineLeft + 36f, y), new Vector2(310f, 34f), 20f, Palette.BenchInk);
         }
 
-        bench.Log = Line(canvas, "Log", new Vector2(24f, -508f), new Vector2(940f, 44f), 26f, Accent);
-        Line(canvas, "Title", new Vector2(24f, -560f), new Vector2(940f, 34f), 18f, Faint).Value = "AdsLab: the second ad manager over the simulated SDKs. Every ad is a test ad.";
+        bench.Log = Line(canvas, "Log", new Vector2(24f, -508f), new Vector2(940f, 44f), 26f, Palette.AdsLabLog);
+        Line(canvas, "Title", new Vector2(24f, -560f), new Vector2(940f, 34f), 18f, Palette.AdsLabFaint).Value = "AdsLab: the second ad manager over the simulated SDKs. Every ad is a test ad.";
     }
 
     private static Text Line(Transform canvas, string name, Vector2 topLeft, Vector2 size, float fontSize, Color color)
@@ -86,7 +80,7 @@ public static class AdsLabScene
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var button = UiFactory.CreateButton(buttons[i].Label, canvas, buttons[i].Label, ButtonColor, ButtonInk);
+            var button = UiFactory.CreateButton(buttons[i].Label, canvas, buttons[i].Label, Palette.Bone, Palette.Track);
             button.GetComponent<RectTransform>()!.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-24f, ButtonTop - (i * ButtonStep)), new Vector2(280f, 42f));
             button.GetComponentInChildren<Text>()!.FontSize = 22f;
             button.OnClick.Add(buttons[i].Call);

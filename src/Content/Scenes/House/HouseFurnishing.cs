@@ -43,20 +43,20 @@ public static class HouseFurnishing
     {
         var drawer = InteractableBuilder.Drawer(scene, "HallDrawers", new Vector3(-2.65f, Ground, 6.1f), 90f);
         var key = Kept(ItemBuilder.Key(scene, "FrontDoorKey", ItemIds.FrontDoorKey, InteractableBuilder.InsideDrawer(drawer, 0.12f), 70f, drawer.Transform));
-        SaveIdentity.Give(key, 104, ObjectType.item);
+        SaveIdentity.Give(key, HouseSaveIds.FrontDoorKey, ObjectType.item);
         InteractableBuilder.LightSwitch(scene, "HallSwitch", new Vector3(1.2f, Ground + 1.3f, 0.11f), 0f, new Vector3(0f, Ground + 3.2f, 4f));
     }
 
     private static void BuildPickUps(Scene scene)
     {
-        SaveIdentity.Give(Kept(ItemBuilder.Key(scene, "BasementKey", ItemIds.BasementKey, BasementKey, 30f)), 105, ObjectType.item);
-        SaveIdentity.Give(Kept(ItemBuilder.Crowbar(scene, Crowbar, yaw: 30f)), 103, ObjectType.item);
-        SaveIdentity.Give(Kept(ItemBuilder.Cutters(scene, Cutters, yaw: 20f)), 100, ObjectType.item);
+        SaveIdentity.Give(Kept(ItemBuilder.Key(scene, "BasementKey", ItemIds.BasementKey, BasementKey, 30f)), HouseSaveIds.BasementKey, ObjectType.item);
+        SaveIdentity.Give(Kept(ItemBuilder.Crowbar(scene, Crowbar, yaw: 30f)), HouseSaveIds.Crowbar, ObjectType.item);
+        SaveIdentity.Give(Kept(ItemBuilder.Cutters(scene, Cutters, yaw: 20f)), HouseSaveIds.Cutters, ObjectType.item);
         for (int i = 0; i < Throwables.Count; i++)
         {
             int id = i % 2 == 0 ? ItemIds.Bottle : ItemIds.Jar;
             var throwable = Kept(ItemBuilder.Throwable(scene, (id == ItemIds.Bottle ? "Bottle" : "Jar") + i, id, Throwables[i]));
-            SaveIdentity.Give(throwable, 110 + i, ObjectType.item);
+            SaveIdentity.Give(throwable, HouseSaveIds.FirstThrowable + i, ObjectType.item);
         }
     }
 
@@ -64,17 +64,17 @@ public static class HouseFurnishing
     {
         var safe = InteractableBuilder.Safe(scene, "CellarSafe", Safe, SafeYaw);
         var key = Kept(ItemBuilder.Key(scene, "PadlockKey", ItemIds.PadlockKey, InteractableBuilder.InsideSafe(safe), 90f, safe.Transform.Parent));
-        SaveIdentity.Give(key, 106, ObjectType.item);
+        SaveIdentity.Give(key, HouseSaveIds.PadlockKey, ObjectType.item);
         var puzzle = PuzzleBuilder.Build(scene, "CellarPuzzle", PuzzlePanel, PuzzlePanelYaw);
         puzzle.SolvedEvent.Add(EventCall.To<Openable>(safe.GameObject, nameof(Openable.Open)));
         for (int i = 0; i < puzzle.blocks.Length; i++)
         {
-            SaveIdentity.Give(puzzle.blocks[i], 200 + i, ObjectType.puzzle);
+            SaveIdentity.Give(puzzle.blocks[i], HouseSaveIds.FirstPuzzleTile + i, ObjectType.puzzle);
         }
 
         // The gap is kept too: restored tiles beside a gap left where this run's shuffle put it would
         // share a slot, and the board could no longer be solved.
-        SaveIdentity.Give(puzzle.emptyPuzzle, 200 + puzzle.blocks.Length, ObjectType.puzzle);
+        SaveIdentity.Give(puzzle.emptyPuzzle, HouseSaveIds.FirstPuzzleTile + puzzle.blocks.Length, ObjectType.puzzle);
     }
 
     private static void BuildHidePlaces(Scene scene)
@@ -94,7 +94,7 @@ public static class HouseFurnishing
 
     private static void BuildScares(Scene scene)
     {
-        SaveIdentity.Give(TriggerZoneBuilder.Floorboard(scene, "SqueakyBoard", SqueakyBoard, 0f), 300, ObjectType.triggerEvent);
+        SaveIdentity.Give(TriggerZoneBuilder.Floorboard(scene, "SqueakyBoard", SqueakyBoard, 0f), HouseSaveIds.SqueakyBoard, ObjectType.triggerEvent);
         var scare = TriggerZoneBuilder.FirstScare(
             scene,
             "CellarScare",
@@ -103,6 +103,6 @@ public static class HouseFurnishing
             picture: BasementScareZone + new Vector3(0.95f, 0.7f, 0f),
             pictureYaw: -90f,
             fallen: new Vector3(BasementScareZone.X + 0.6f, Basement + 0.03f, BasementScareZone.Z));
-        SaveIdentity.Give(scare, 301, ObjectType.triggerEvent);
+        SaveIdentity.Give(scare, HouseSaveIds.CellarScare, ObjectType.triggerEvent);
     }
 }

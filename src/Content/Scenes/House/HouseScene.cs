@@ -107,7 +107,7 @@ public static class HouseScene
     {
         var sounds = DoorSounds.Synthesised;
         var doors = new Dictionary<Doorway, Door>();
-        int id = 1;
+        int id = HouseSaveIds.FirstInnerDoor;
         foreach (var (name, doorway) in HouseAnchors.Doorways)
         {
             if (doorway == HouseAnchors.FrontDoor || doorway == HouseAnchors.CellarWorkshop)
@@ -130,14 +130,14 @@ public static class HouseScene
     {
         var doorway = HouseAnchors.FrontDoor;
         var front = DoorBuilder.Build(scene, "FrontDoor", doorway.Hinge, doorway.Yaw, sounds, locked: true, keyID: ItemIds.FrontDoorKey);
-        SaveIdentity.Give(front, 50, ObjectType.door);
+        SaveIdentity.Give(front, HouseSaveIds.FrontDoor, ObjectType.door);
         var inside = doorway.Center + new Vector3(0.25f, 0f, 0.12f);
-        SaveIdentity.Give(LockBuilder.Build(scene, "Padlock", inside + new Vector3(0f, 1.1f, 0f), 0f, front, ItemIds.PadlockKey, SoundBank.UnlockClick), 60, ObjectType.locks);
+        SaveIdentity.Give(LockBuilder.Build(scene, "Padlock", inside + new Vector3(0f, 1.1f, 0f), 0f, front, ItemIds.PadlockKey, SoundBank.UnlockClick), HouseSaveIds.Padlock, ObjectType.locks);
         var chain = LockBuilder.Build(scene, "Chain", inside + new Vector3(0f, 1.5f, 0f), 0f, front, ItemIds.Cutters, SoundBank.UnlockClick);
 
         // The cutters stay in the hand: they cut, they are not used up.
         chain.removeAfterOpen = false;
-        SaveIdentity.Give(chain, 61, ObjectType.locks);
+        SaveIdentity.Give(chain, HouseSaveIds.Chain, ObjectType.locks);
         return front;
     }
 
@@ -146,9 +146,9 @@ public static class HouseScene
     {
         var doorway = HouseAnchors.CellarWorkshop;
         var door = DoorBuilder.Build(scene, "CellarWorkshopDoor", doorway.Hinge, doorway.Yaw, sounds);
-        SaveIdentity.Give(door, 51, ObjectType.door);
+        SaveIdentity.Give(door, HouseSaveIds.WorkshopDoor, ObjectType.door);
         var board = LockBuilder.Build(scene, "WorkshopBoard", doorway.Center + new Vector3(-0.12f, 1.2f, 0f), doorway.Yaw, door, ItemIds.Crowbar, SoundBank.DoorCreak);
-        SaveIdentity.Give(board, 62, ObjectType.locks);
+        SaveIdentity.Give(board, HouseSaveIds.WorkshopBoard, ObjectType.locks);
         return door;
     }
 

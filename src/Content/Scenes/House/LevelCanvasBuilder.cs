@@ -25,10 +25,6 @@ public static class LevelCanvasBuilder
     public const string BloodFade = "BloodFade";
     public const string LifesCount = "LifesCount";
 
-    private static readonly Color PanelColor = new(0.04f, 0.03f, 0.03f, 0.88f);
-    private static readonly Color ButtonColor = new(0.32f, 0.1f, 0.08f);
-    private static readonly Color Ink = new(0.92f, 0.88f, 0.82f);
-    private static readonly Color ControlColor = new(1f, 1f, 1f, 0.18f);
 
     public static LevelCanvas Build(Scene scene)
     {
@@ -127,7 +123,7 @@ public static class LevelCanvasBuilder
         var dot = UiFactory.CreateImage("Crosshair", parent, new Color(1f, 1f, 1f, 0.5f));
         dot.RaycastTarget = false;
         dot.RectTransform.SizeDelta = new Vector2(4f, 4f);
-        var prompt = UiFactory.CreateText("Prompt", parent, "", 24f, Ink);
+        var prompt = UiFactory.CreateText("Prompt", parent, "", 24f, Palette.LevelInk);
         prompt.RaycastTarget = false;
         prompt.RectTransform.AnchoredPosition = new Vector2(0f, -60f);
         prompt.RectTransform.SizeDelta = new Vector2(600f, 40f);
@@ -145,7 +141,7 @@ public static class LevelCanvasBuilder
         look.verticalAxisName = "Mouse Y";
         look.controlStyle = ControlStyle.Relative;
 
-        var border = UiFactory.CreateImage("Joystick", touch.Transform, ControlColor);
+        var border = UiFactory.CreateImage("Joystick", touch.Transform, Palette.TouchControlColor);
         border.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(190f, 190f), new Vector2(220f, 220f));
         var knob = UiFactory.CreateImage("Knob", border.Transform, new Color(1f, 1f, 1f, 0.45f));
         knob.RaycastTarget = false;
@@ -168,10 +164,10 @@ public static class LevelCanvasBuilder
 
     private static Image ControlButton(Transform parent, string name, Vector2 fromBottomRight)
     {
-        var image = UiFactory.CreateImage(name + "Button", parent, ControlColor);
+        var image = UiFactory.CreateImage(name + "Button", parent, Palette.TouchControlColor);
         image.RectTransform.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), fromBottomRight, new Vector2(110f, 110f));
         image.GameObject.AddComponent<OnScreenButton>().ButtonName = name;
-        var label = UiFactory.CreateText("Label", image.Transform, name.ToUpperInvariant(), 20f, Ink);
+        var label = UiFactory.CreateText("Label", image.Transform, name.ToUpperInvariant(), 20f, Palette.LevelInk);
         label.RaycastTarget = false;
         label.RectTransform.Stretch();
         return image;
@@ -182,7 +178,7 @@ public static class LevelCanvasBuilder
         var icon = UiFactory.CreateImage(name, button, new Color(0.9f, 0.2f, 0.15f, 0.55f));
         icon.RaycastTarget = false;
         icon.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 24f));
-        var text = UiFactory.CreateText("Caption", icon.Transform, caption, 18f, Ink);
+        var text = UiFactory.CreateText("Caption", icon.Transform, caption, 18f, Palette.LevelInk);
         text.RaycastTarget = false;
         text.RectTransform.Stretch();
         return icon;
@@ -215,7 +211,7 @@ public static class LevelCanvasBuilder
         var count = UiFactory.CreateText("Count", holder.Transform, "", 120f, new Color(0.8f, 0.1f, 0.08f));
         count.RaycastTarget = false;
         count.RectTransform.SizeDelta = new Vector2(400f, 200f);
-        var caption = UiFactory.CreateText("Caption", holder.Transform, "lives left", 30f, Ink);
+        var caption = UiFactory.CreateText("Caption", holder.Transform, "lives left", 30f, Palette.LevelInk);
         caption.RaycastTarget = false;
         caption.RectTransform.AnchoredPosition = new Vector2(0f, -110f);
         caption.RectTransform.SizeDelta = new Vector2(400f, 50f);
@@ -239,7 +235,7 @@ public static class LevelCanvasBuilder
         var touch = MenuButton(controls, "Touch controls", new Vector2(0f, -100f));
         var restart = MenuButton(controls, "Restart", new Vector2(-120f, -185f));
         var home = MenuButton(controls, "Title menu", new Vector2(120f, -185f));
-        var difficulty = UiFactory.CreateText("Difficulty", controls.Transform, "", 22f, Ink);
+        var difficulty = UiFactory.CreateText("Difficulty", controls.Transform, "", 22f, Palette.LevelInk);
         difficulty.RaycastTarget = false;
         difficulty.RectTransform.AnchoredPosition = new Vector2(0f, -235f);
         difficulty.RectTransform.SizeDelta = new Vector2(400f, 30f);
@@ -258,7 +254,7 @@ public static class LevelCanvasBuilder
             var box = UiFactory.CreateImage("Line" + i, holder.Transform, new Color(0f, 0f, 0f, 0.62f));
             box.RaycastTarget = false;
             box.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, CaptionBoard.BottomLine + (i * 44f)), new Vector2(860f, 39f));
-            var text = UiFactory.CreateText("Text", box.Transform, "", 26f, Ink);
+            var text = UiFactory.CreateText("Text", box.Transform, "", 26f, Palette.LevelInk);
             text.RectTransform.Stretch();
             box.GameObject.SetActive(false);
             board.Boxes.Add(box);
@@ -282,7 +278,7 @@ public static class LevelCanvasBuilder
     {
         var group = UiFactory.CreateRect("Controls", panel.Transform);
         group.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var heading = UiFactory.CreateText("Title", group.Transform, title, 50f, Ink);
+        var heading = UiFactory.CreateText("Title", group.Transform, title, 50f, Palette.LevelInk);
         heading.RaycastTarget = false;
         heading.RectTransform.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 64f));
         return group.GameObject;
@@ -290,14 +286,14 @@ public static class LevelCanvasBuilder
 
     private static GameObject Panel(Transform parent, string name)
     {
-        var panel = UiFactory.CreateImage(name, parent, PanelColor);
+        var panel = UiFactory.CreateImage(name, parent, Palette.LevelPanelColor);
         panel.RectTransform.Stretch();
         return panel.GameObject;
     }
 
     private static Button MenuButton(GameObject parent, string label, Vector2 position)
     {
-        var button = UiFactory.CreateButton(label + "Button", parent.Transform, label, ButtonColor, Ink);
+        var button = UiFactory.CreateButton(label + "Button", parent.Transform, label, Palette.LevelButtonColor, Palette.LevelInk);
         button.GetComponent<RectTransform>()!.AnchoredPosition = position;
         button.GetComponent<RectTransform>()!.SizeDelta = new Vector2(220f, 54f);
         return button;
@@ -305,12 +301,12 @@ public static class LevelCanvasBuilder
 
     private static Slider LabelledSlider(GameObject parent, string label, Vector2 position, float min, float max)
     {
-        var caption = UiFactory.CreateText(label + "Label", parent.Transform, label, 24f, Ink);
+        var caption = UiFactory.CreateText(label + "Label", parent.Transform, label, 24f, Palette.LevelInk);
         caption.RaycastTarget = false;
         caption.Alignment = TextAnchor.MiddleRight;
         caption.RectTransform.AnchoredPosition = position + new Vector2(-160f, 0f);
         caption.RectTransform.SizeDelta = new Vector2(240f, 40f);
-        var slider = UiFactory.CreateSlider(label + "Slider", parent.Transform, new Color(0.2f, 0.18f, 0.17f), new Color(0.6f, 0.15f, 0.1f), Ink);
+        var slider = UiFactory.CreateSlider(label + "Slider", parent.Transform, Palette.LevelTrack, Palette.LevelFill, Palette.LevelInk);
         var place = slider.GetComponent<RectTransform>()!;
         place.AnchoredPosition = position + new Vector2(140f, 0f);
         place.SizeDelta = new Vector2(260f, 20f);
