@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Creakhouse.Bench.Level;
-using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Scenes.House;
 using Creakhouse.Game.Hunt;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Creakhouse.Content.Behaviours;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Game.Hunt;
 using Creakhouse.Platform.Core;

@@ -1,4 +1,3 @@
-using Creakhouse.Content.Behaviours;
 using Creakhouse.Desktop.Diagnostics;
 using Creakhouse.Game.Hunt;
 using Creakhouse.Game.Settings;

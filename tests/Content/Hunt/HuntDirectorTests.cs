@@ -1,6 +1,6 @@
 using System.Numerics;
-using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Scenes.House;
+using Creakhouse.Game.Hunt;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Navigation;
 using Creakhouse.Tests.Content.Scenes.House.Walkthrough;

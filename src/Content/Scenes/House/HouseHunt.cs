@@ -1,4 +1,3 @@
-using Creakhouse.Content.Behaviours;
 using Creakhouse.Game.Hunt;
 using Creakhouse.Game.Level;
 using Creakhouse.Platform.Core;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Creakhouse.Game.Hunt;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Rendering;
 
-namespace Creakhouse.Content.Behaviours;
+namespace Creakhouse.Game.Hunt;
 
 /// <summary>
 /// The house's second mind: it always knows where the player is, and when things have been quiet too long
