@@ -37,6 +37,10 @@ public static class HidePlaceBuilder
         Furniture.Panel(t, "Frame", WorldMaterials.OldWood, new Vector3(0f, 0.43f, 0f), new Vector3(1.1f, 0.08f, 2.1f));
         Furniture.Panel(t, "Mattress", WorldMaterials.Linen, new Vector3(0f, 0.55f, 0.02f), new Vector3(1f, 0.16f, 1.98f));
         Furniture.Panel(t, "Pillow", WorldMaterials.Linen, new Vector3(0f, 0.66f, -0.8f), new Vector3(0.7f, 0.08f, 0.3f));
+
+        // Pulled up to the pillow and hanging over the mattress's sides, the sheet folded back over its top.
+        Furniture.Panel(t, "Blanket", WorldMaterials.Wool, new Vector3(0f, 0.5575f, 0.265f), new Vector3(1.08f, 0.195f, 1.53f));
+        Furniture.Panel(t, "SheetFold", WorldMaterials.Linen, new Vector3(0f, 0.56f, -0.45f), new Vector3(1.09f, 0.2f, 0.14f));
         Furniture.Panel(t, "Headboard", WorldMaterials.OldWood, new Vector3(0f, 0.6f, -1.02f), new Vector3(1.1f, 1.2f, 0.06f));
 
         var place = root.AddComponent<HidePlace>();

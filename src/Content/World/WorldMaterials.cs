@@ -8,6 +8,8 @@ public static class WorldMaterials
 {
     public static Material Linen { get; } = new("Linen") { Color = new Color(0.55f, 0.52f, 0.47f) };
 
+    public static Material Wool { get; } = new("Wool") { Color = new Color(0.2f, 0.23f, 0.28f) };
+
     public static Material OldWood { get; } = new("OldWood") { Color = new Color(0.33f, 0.22f, 0.14f) };
 
     public static Material Iron { get; } = new("Iron") { Color = new Color(0.2f, 0.2f, 0.22f) };

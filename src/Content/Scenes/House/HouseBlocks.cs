@@ -19,7 +19,7 @@ public sealed class HouseBlocks
     private readonly Scene _scene;
     private readonly Transform _root;
     /// <summary>The coarsest grid of vertices a face is cut into, for the darkness baked into them.</summary>
-    private const float ShadeCell = 0.3f;
+    private const float ShadeCell = 0.5f;
 
     private readonly BoxMeshes _meshes = new(ShadeCell);
 
@@ -37,6 +37,23 @@ public sealed class HouseBlocks
     public GameObject Block(string name, Material material, Vector3 min, Vector3 max, bool walkable = false)
     {
         var obj = Trim(name, material, min, max);
+        obj.AddComponent<BoxCollider>();
+        if (walkable)
+        {
+            obj.AddComponent<Walkable>();
+        }
+
+        return obj;
+    }
+
+    /// <summary>A box that collides and bakes like a block but is not drawn: furniture drawn piece by piece over it.</summary>
+    public GameObject Solid(string name, Vector3 min, Vector3 max, bool walkable = false)
+    {
+        var lo = Vector3.Min(min, max);
+        var hi = Vector3.Max(min, max);
+        var obj = _scene.CreateObject(name, _root);
+        obj.Transform.LocalPosition = (lo + hi) * 0.5f;
+        obj.Transform.LocalScale = hi - lo;
         obj.AddComponent<BoxCollider>();
         if (walkable)
         {

@@ -9,8 +9,9 @@ namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// What makes the rooms lived in and left: cobwebs in the upper corners, torn curtains either side of the
-/// boarded windows, portraits gone dark in their frames, a child's bear in the nursery, books piled in the
-/// study. All of it is only seen: nothing here collides, blocks the enemy's way or changes a route.
+/// boarded windows, portraits gone dark in their frames, a child's bear and blocks in the nursery, books
+/// piled in the study, plates laid for a meal nobody finished. All of it is only seen: nothing here
+/// collides, blocks the enemy's way or changes a route.
 /// </summary>
 public static class HouseDressing
 {
@@ -23,6 +24,18 @@ public static class HouseDressing
     private static readonly Material Face = new("PortraitFace") { Color = new Color(0.36f, 0.31f, 0.25f) };
     private static readonly Material Fur = new("Fur") { Color = new Color(0.3f, 0.21f, 0.13f) };
     private static readonly Material Binding = new("Binding") { Color = new Color(0.22f, 0.12f, 0.1f) };
+    private static readonly Material China = new("China") { Color = new Color(0.46f, 0.45f, 0.41f) };
+    private static readonly Material PaintedToy = new("PaintedToy") { Color = new Color(0.5f, 0.17f, 0.12f) };
+
+    /// <summary>Plates laid before the dining chairs and the kitchen's, left as the meal was.</summary>
+    private static readonly Vector3[] Plates =
+    [
+        new(-7.55f, Ground + 0.78f, 11.33f),
+        new(-7.55f, Ground + 0.78f, 12.73f),
+        new(-5.45f, Ground + 0.78f, 11.33f),
+        new(-5.45f, Ground + 0.78f, 12.73f),
+        new(6.12f, Ground + 0.8f, 4.3f),
+    ];
 
     /// <summary>Rooms by their inner floor plan, floor and ceiling: x from, to, z from, to, the floor's height and the ceiling's.</summary>
     private static readonly (float X0, float X1, float Z0, float Z1, float Floor, float Ceiling)[] Rooms =
@@ -63,6 +76,13 @@ public static class HouseDressing
         }
 
         b.Piece("NurseryBear", Fur, TeddyBear(), new Vector3(6.3f, Upper, 4.4f), 300f);
+        b.Piece("NurseryBlocks", PaintedToy, ToyBlocks(), new Vector3(6.9f, Upper, 5.2f), 20f);
+        var plate = Plate();
+        for (int i = 0; i < Plates.Length; i++)
+        {
+            b.Piece($"Plate{i}", China, plate, Plates[i], 0f);
+        }
+
         BuildBooks(b, new Vector3(9.4f, Upper, 15.4f));
     }
 
@@ -244,6 +264,29 @@ public static class HouseDressing
         }
 
         return b.Build("TeddyBear");
+    }
+
+    /// <summary>A plate lying on a table at the origin.</summary>
+    private static Mesh Plate()
+    {
+        var b = new MeshBuilder();
+        RoundSolids.Ellipsoid(b, new Vector3(0f, 0.008f, 0f), new Vector3(0.12f, 0.008f, 0.12f));
+        return b.Build("Plate");
+    }
+
+    /// <summary>A child's wooden blocks left on the floor round the origin, one stacked on another.</summary>
+    private static Mesh ToyBlocks()
+    {
+        const float side = 0.07f;
+        var b = new MeshBuilder();
+        for (int i = 0; i < 5; i++)
+        {
+            var at = new Vector3((TextureNoise.Hash(i, 0, 430) - 0.5f) * 0.5f, side * 0.5f, (TextureNoise.Hash(i, 1, 430) - 0.5f) * 0.5f);
+            BevelledBox.Add(b, at, new Vector3(side), 0.006f);
+        }
+
+        BevelledBox.Add(b, new Vector3((TextureNoise.Hash(0, 0, 430) - 0.5f) * 0.5f, side * 1.5f, (TextureNoise.Hash(0, 1, 430) - 0.5f) * 0.5f), new Vector3(side), 0.006f);
+        return b.Build("ToyBlocks");
     }
 
     /// <summary>A head and shoulders, flat on the canvas, facing +z.</summary>

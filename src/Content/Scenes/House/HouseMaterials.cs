@@ -30,6 +30,9 @@ public sealed class HouseMaterials
     /// <summary>Bedding, curtains and upholstery: the plaster's blotches read as worn cloth.</summary>
     public Material Fabric { get; } = Textured("Fabric", HouseTextures.Plaster, 0.5f, new Color(0.55f, 0.4f, 0.42f));
 
+    /// <summary>Old books' bindings, blotched and faded.</summary>
+    public Material Bindings { get; } = Textured("Bindings", HouseTextures.Plaster, 0.3f, new Color(0.34f, 0.18f, 0.14f));
+
     public Material Metal { get; } = new("Metal") { Color = new Color(0.32f, 0.33f, 0.34f) };
 
     /// <summary>Night light through the cracks between the boards of a window.</summary>

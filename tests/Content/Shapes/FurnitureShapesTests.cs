@@ -1,0 +1,96 @@
+using System.Numerics;
+using Creakhouse.Content.Shapes;
+using Creakhouse.Platform.Rendering;
+
+namespace Creakhouse.Tests.Content.Shapes;
+
+/// <summary>Each shape is drawn over a box the house collides with, so it must fill that box and stay inside it.</summary>
+public class FurnitureShapesTests
+{
+    public static TheoryData<string, Vector3> Pieces => new()
+    {
+        { "Table", new Vector3(2.6f, 0.78f, 3f) },
+        { "Bench", new Vector3(1.4f, 0.45f, 0.4f) },
+        { "Chair", new Vector3(0.45f, 0.95f, 0.45f) },
+        { "Sofa", new Vector3(3.2f, 0.95f, 0.9f) },
+        { "Footstool", new Vector3(0.6f, 0.45f, 0.6f) },
+        { "Wardrobe", new Vector3(1.8f, 2.2f, 0.6f) },
+        { "Drawers", new Vector3(1.3f, 1f, 0.5f) },
+        { "Shelves", new Vector3(2.8f, 2.2f, 0.4f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_piece_stands_on_the_floor_and_fills_its_box(string piece, Vector3 size)
+    {
+        var mesh = Shape(piece, size);
+
+        AssertClose(piece, new Vector3(-size.X * 0.5f, 0f, -size.Z * 0.5f), mesh.BoundsMin);
+        AssertClose(piece, new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f), mesh.BoundsMax);
+    }
+
+    [Fact]
+    public void A_table_stands_on_four_legs_with_the_floor_clear_between_them()
+    {
+        var mesh = FurnitureShapes.Table("Table", new Vector3(2f, 0.8f, 1f));
+
+        var feet = mesh.Vertices.ToArray().Where(p => p.Y < 1e-4f).ToList();
+        Assert.Equal(4, feet.Select(p => (MathF.Sign(p.X), MathF.Sign(p.Z))).Distinct().Count());
+        Assert.All(feet, p => Assert.True(MathF.Abs(p.X) > 0.75f && MathF.Abs(p.Z) > 0.25f, $"a foot at {p} is not under a corner"));
+    }
+
+    [Fact]
+    public void Books_stand_inside_the_shelves_and_no_board_runs_through_one()
+    {
+        var size = new Vector3(2.8f, 2.2f, 0.4f);
+        var shelves = FurnitureShapes.Shelves("Shelves", size);
+        var books = FurnitureShapes.Books("Books", size, seed: 1);
+
+        Assert.True(books.VertexCount > 24 * 20, $"{books.VertexCount / 24} books");
+        Assert.True(books.BoundsMin.X > shelves.BoundsMin.X && books.BoundsMax.X < shelves.BoundsMax.X && books.BoundsMin.Y > 0f && books.BoundsMax.Y < size.Y);
+        var boards = Boards(shelves);
+        for (int first = 0; first < books.VertexCount; first += 24)
+        {
+            var book = books.Vertices.Slice(first, 24).ToArray();
+            var lo = book.Aggregate(Vector3.Min);
+            var hi = book.Aggregate(Vector3.Max);
+            var middle = (lo + hi) * 0.5f;
+            Assert.DoesNotContain(boards, board => board.Y > lo.Y + 1e-3f && board.Y < hi.Y - 1e-3f
+                && middle.X > board.Min.X && middle.X < board.Max.X && middle.Z > board.Min.Y && middle.Z < board.Max.Y);
+        }
+    }
+
+    /// <summary>The level faces of a mesh: each triangle facing up or down, its height and its footprint.</summary>
+    private static List<(float Y, Vector2 Min, Vector2 Max)> Boards(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        var boards = new List<(float, Vector2, Vector2)>();
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            if (MathF.Abs(mesh.Normals[t[i]].Y) > 0.99f)
+            {
+                var a = new Vector2(v[t[i]].X, v[t[i]].Z);
+                var b = new Vector2(v[t[i + 1]].X, v[t[i + 1]].Z);
+                var c = new Vector2(v[t[i + 2]].X, v[t[i + 2]].Z);
+                boards.Add((v[t[i]].Y, Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c))));
+            }
+        }
+
+        return boards;
+    }
+
+    private static Mesh Shape(string piece, Vector3 size) => piece switch
+    {
+        "Table" or "Bench" => FurnitureShapes.Table(piece, size),
+        "Chair" => FurnitureShapes.Chair(piece, size),
+        "Sofa" => FurnitureShapes.Seat(piece, size, arms: true),
+        "Footstool" => FurnitureShapes.Seat(piece, size, arms: false),
+        "Wardrobe" => FurnitureShapes.Cupboard(piece, size),
+        "Drawers" => FurnitureShapes.Cupboard(piece, size, drawers: 3),
+        _ => FurnitureShapes.Shelves(piece, size),
+    };
+
+    private static void AssertClose(string piece, Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{piece}: {actual} is not {expected}");
+}
