@@ -169,6 +169,18 @@ public sealed class Enemy : Behaviour
         }
     }
 
+    // The way-point wait is a delayed call, not a routine: their records are reused, so a long patrol
+    // costs no garbage. Like a routine, it ends when the object is switched off, and is started afresh
+    // when it is back on.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            CancelInvoke(nameof(EndWayPointWait));
+            wayPointWaitRunning = false;
+        }
+    }
+
     private void SearchPlayer()
     {
         if (!seePlayer)
@@ -344,7 +356,7 @@ public sealed class Enemy : Behaviour
             searchState = 1;
             lastSawPoint = Vector3.Zero;
             animator.SetBool(EnemyParameters.Patrol, true);
-            StartCoroutine(WaitPatrolTime(1));
+            StartCoroutine(WaitPatrolTime());
         }
     }
 
@@ -369,7 +381,7 @@ public sealed class Enemy : Behaviour
             if (!wayPointWaitRunning)
             {
                 wayPointWaitRunning = true;
-                StartCoroutine(WaitPatrolTime(0));
+                Invoke(nameof(EndWayPointWait), patrolTime);
             }
         }
     }
@@ -431,22 +443,20 @@ public sealed class Enemy : Behaviour
     private void StopAllWaits()
     {
         StopAllCoroutines();
+        CancelInvoke(nameof(EndWayPointWait));
         wayPointWaitRunning = false;
     }
 
-    private IEnumerator WaitPatrolTime(int state)
+    private void EndWayPointWait()
+    {
+        wayPointWaitRunning = false;
+        ResetSearchStates();
+    }
+
+    private IEnumerator WaitPatrolTime()
     {
         yield return Wait.Seconds(patrolTime);
-        if (state == 0)
-        {
-            wayPointWaitRunning = false;
-        }
-
-        if (state == 1)
-        {
-            lastSawPoint = Vector3.Zero;
-        }
-
+        lastSawPoint = Vector3.Zero;
         ResetSearchStates();
     }
 
