@@ -99,6 +99,7 @@ internal sealed class GameWindow : IGameScreen
         }
         else
         {
+            RenderScale.Follow(runtime.Prefs, runtime.Log);
             _renderer!.Scale = RenderScale.Percent / 100f;
             _renderer.Draw();
         }

@@ -63,6 +63,31 @@ public class LightSetTests
         Assert.Equal(10f, lights.SpotRanges[0]);
     }
 
+    /// <summary>Boxes 1 wide within a spot light's range, by their centre, and whether its 30° cone lights any of them.</summary>
+    public static TheoryData<Vector3, bool> Cones => new()
+    {
+        { new Vector3(0f, 0f, 5f), true },
+        { new Vector3(1.5f, 0f, 5f), true },
+        { new Vector3(0f, 2.5f, 5f), false },
+        { new Vector3(5f, 0f, 5f), false },
+        { new Vector3(0f, 0f, -5f), false },
+        { new Vector3(0f, 0.2f, 0.3f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cones))]
+    public void A_spot_light_is_handed_only_to_draws_that_reach_into_its_cone(Vector3 centre, bool lit)
+    {
+        var torch = Lamp(Vector3.Zero, 20f);
+        torch.Type = LightType.Spot;
+        var lights = new LightSet();
+        lights.Choose(_runtime.Rendering.Lights, _camera, 16f / 9f);
+
+        lights.Select(centre - new Vector3(0.5f), centre + new Vector3(0.5f));
+
+        Assert.Equal(lit ? 1 : 0, lights.SpotCount);
+    }
+
     /// <summary>Which of two spot lights casts shadows (none, the nearer, the farther), and whether the draw's first spot does.</summary>
     public static TheoryData<bool, bool, bool> ShadowSpots => new()
     {

@@ -1,4 +1,6 @@
 using Creakhouse.Desktop.Rendering;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Storage;
 
 namespace Creakhouse.Tests.Desktop;
 
@@ -59,5 +61,76 @@ public class RenderScaleControllerTests
 
         Assert.True(scale.Fixed);
         Assert.Equal(expected, scale.Percent);
+    }
+
+    /// <summary>What prefs.json holds, and the scale the window draws at; a number out of range is logged.</summary>
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(0, null, false)]
+    [InlineData(75, 75, false)]
+    [InlineData(50, 50, false)]
+    [InlineData(100, 100, false)]
+    [InlineData(30, 50, true)]
+    [InlineData(-20, 50, true)]
+    [InlineData(250, 100, true)]
+    public void The_window_draws_at_the_scale_kept_in_the_settings_and_a_bad_one_is_clamped(int? stored, int? expected, bool logged)
+    {
+        var log = new Log();
+        var prefs = new Prefs(null, log);
+        if (stored is { } percent)
+        {
+            prefs.SetInt(DisplaySettings.RenderScaleKey, percent);
+        }
+
+        var scale = new RenderScaleController();
+        scale.Follow(prefs, log);
+        scale.Follow(prefs, log);
+        SlowSeconds(scale, 3);
+
+        Assert.Equal(expected.HasValue, scale.Fixed);
+        Assert.Equal(expected ?? 50, scale.Percent);
+        Assert.Equal(logged ? 1 : 0, log.Recent.Count(l => l.Message.Contains("render scale", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_change_in_the_settings_takes_effect_at_once_and_the_command_line_outranks_them()
+    {
+        var log = new Log();
+        var prefs = new Prefs(null, log);
+        var scale = new RenderScaleController();
+        var pinned = new RenderScaleController(80);
+        DisplaySettings.SetRenderScale(prefs, 60);
+        scale.Follow(prefs, log);
+        pinned.Follow(prefs, log);
+        Assert.Equal((true, 60), (scale.Fixed, scale.Percent));
+        Assert.Equal((true, 80), (pinned.Fixed, pinned.Percent));
+
+        DisplaySettings.SetRenderScale(prefs, null);
+        scale.Follow(prefs, log);
+        Assert.Equal((false, 60), (scale.Fixed, scale.Percent));
+        QuickSeconds(scale, 2);
+        Assert.Equal(70, scale.Percent);
+
+        DisplaySettings.SetRenderScale(prefs, 400);
+        Assert.Equal(100, DisplaySettings.RenderScale(prefs));
+        pinned.Follow(prefs, log);
+        Assert.Equal(80, pinned.Percent);
+    }
+
+    /// <summary>Seconds of frames far over the target, which shrink an automatic view to its smallest.</summary>
+    private static void SlowSeconds(RenderScaleController scale, int seconds)
+    {
+        for (int frame = 0; frame <= seconds * 60; frame++)
+        {
+            scale.Worked(80, frame / 60.0);
+        }
+    }
+
+    private static void QuickSeconds(RenderScaleController scale, int seconds)
+    {
+        for (int frame = 0; frame <= seconds * 60; frame++)
+        {
+            scale.Worked(1, frame / 60.0);
+        }
     }
 }

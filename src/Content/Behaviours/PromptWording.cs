@@ -32,7 +32,7 @@ public sealed class PromptWording : Behaviour
         if (target.GetComponent<InteractCallEvent>() is not null)
         {
             return target.GetComponent<HidePlace>() is not null ? Key + "Hide"
-                : OpenableOf(target) is { } openable ? Key + (openable.IsOpen ? "Close" : "Open")
+                : OpenableOf(target) is { } openable ? (openable.IsOpen ? Key + "Close" : Key + "Open")
                 : Key + "Use";
         }
 

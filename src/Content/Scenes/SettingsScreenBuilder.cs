@@ -13,7 +13,8 @@ namespace Creakhouse.Content.Scenes;
 /// <summary>
 /// The settings screen in the menus' look: tabs for sound, look, picture, interface and controls over a
 /// page of rows, and a back button. Each page is a column that rows are added to from the top; the
-/// picture page holds the window's own settings (full screen, vertical sync, the frame cap) under the brightness.
+/// picture page holds the window's own settings (full screen, vertical sync, the frame cap, the 3D view's
+/// render scale) under the brightness.
 /// </summary>
 public static class SettingsScreenBuilder
 {
@@ -135,13 +136,15 @@ public static class SettingsScreenBuilder
         DisplayToggleRow(page, "VSync", "Vertical sync", DisplaySettings.VSyncKey);
         var cap = ToggleRow(page, "Frame Cap", "Frame cap");
         cap.GameObject.AddComponent<FrameCapChoice>().Label = cap.GetComponentInChildren<Text>(includeInactive: true);
+        var scale = ToggleRow(page, "Render Scale", "3D render scale");
+        scale.GameObject.AddComponent<RenderScaleChoice>().Label = scale.GetComponentInChildren<Text>(includeInactive: true);
         // Low on the page, so the rows of the window's own settings can follow the brightness.
-        var frame = MenuKit.Box(page, "Calibration", Color.Black, new Vector2(-300f, -150f), new Vector2(150f, 150f));
+        var frame = MenuKit.Box(page, "Calibration", Color.Black, new Vector2(-300f, -176f), new Vector2(150f, 150f));
         var figure = UiFactory.CreateImage("Figure", frame.Transform, Color.Black);
         figure.RectTransform.SizeDelta = new Vector2(70f, 70f);
         figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         figure.GameObject.AddComponent<BrightnessFigure>();
-        MenuKit.Label(page, "Calibration Hint", "Set the brightness so that the figure\nin the black square is barely visible.", TextSize, Palette.Faint, new Vector2(110f, -150f), new Vector2(560f, 120f), TextAnchor.MiddleLeft);
+        MenuKit.Label(page, "Calibration Hint", "Set the brightness so that the figure\nin the black square is barely visible.", TextSize, Palette.Faint, new Vector2(110f, -176f), new Vector2(560f, 120f), TextAnchor.MiddleLeft);
     }
 
     private static void BuildInterface(SettingsScreen screen)

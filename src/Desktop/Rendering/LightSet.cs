@@ -8,7 +8,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// nearest edge of their reach first), of which each draw is handed those whose reach touches its box,
 /// split into point and spot lights and laid out in raylib's space as flat arrays, without allocating per
 /// frame. Every light costs every pixel it is handed to, so a light out of view is left out of the frame
-/// and a light out of reach of a draw is left out of that draw. Each kind is padded with dark lights up
+/// and a light out of reach of a draw is left out of that draw: out of its range, or for a spot light
+/// outside its cone. Each kind is padded with dark lights up
 /// to one of a few <see cref="Counts"/>, so that a handful of programs serve every draw.
 /// </summary>
 public sealed class LightSet
@@ -22,6 +23,10 @@ public sealed class LightSet
     private readonly float[] _scores = new float[Max];
     private readonly Vector3[] _positions = new Vector3[Max];
     private readonly float[] _ranges = new float[Max];
+    private readonly Vector3[] _axes = new Vector3[Max];
+
+    // Half the cone's angle in radians, or a negative number for a point light.
+    private readonly float[] _halfAngles = new float[Max];
     private int _chosenCount;
 
     public int PointCount { get; private set; }
@@ -67,8 +72,11 @@ public sealed class LightSet
 
         for (int i = 0; i < _chosenCount; i++)
         {
-            _positions[i] = _chosen[i].Transform.Position;
-            _ranges[i] = _chosen[i].Range;
+            var light = _chosen[i];
+            _positions[i] = light.Transform.Position;
+            _ranges[i] = light.Range;
+            _axes[i] = light.Transform.Forward;
+            _halfAngles[i] = light.Type == LightType.Spot ? HalfAngle(light) : -1f;
         }
 
         Selection = -1;
@@ -80,8 +88,7 @@ public sealed class LightSet
         int selection = 0;
         for (int i = 0; i < _chosenCount; i++)
         {
-            var nearest = Vector3.Clamp(_positions[i], min, max);
-            if (Vector3.DistanceSquared(nearest, _positions[i]) < _ranges[i] * _ranges[i])
+            if (Reaches(i, min, max))
             {
                 selection |= 1 << i;
             }
@@ -117,6 +124,34 @@ public sealed class LightSet
         PadPoints();
         PadSpots();
     }
+
+    /// <summary>Whether a chosen light's reach touches a box; a spot light's cone is tested against the box's bounding sphere.</summary>
+    private bool Reaches(int i, Vector3 min, Vector3 max)
+    {
+        var nearest = Vector3.Clamp(_positions[i], min, max);
+        if (Vector3.DistanceSquared(nearest, _positions[i]) >= _ranges[i] * _ranges[i])
+        {
+            return false;
+        }
+
+        if (_halfAngles[i] < 0f)
+        {
+            return true;
+        }
+
+        var offset = ((min + max) * 0.5f) - _positions[i];
+        float radius = Vector3.Distance(min, max) * 0.5f;
+        float distance = offset.Length();
+        if (distance <= radius)
+        {
+            return true;
+        }
+
+        float toCentre = MathF.Acos(System.Math.Clamp(Vector3.Dot(offset, _axes[i]) / distance, -1f, 1f));
+        return toCentre - MathF.Asin(radius / distance) < _halfAngles[i];
+    }
+
+    private static float HalfAngle(Light light) => System.Math.Clamp(light.SpotAngle, 0f, 179f) * 0.5f * MathF.PI / 180f;
 
     /// <summary>The smallest count programs are compiled for that holds this many lights.</summary>
     public static int Padded(int count)
@@ -189,7 +224,7 @@ public sealed class LightSet
         Put(SpotColors, i, Radiance(light));
         Put(SpotDirections, i, RaylibSpace.Point(light.Transform.Forward));
         SpotRanges[i] = light.Range;
-        float outer = System.Math.Clamp(light.SpotAngle, 0f, 179f) * 0.5f * MathF.PI / 180f;
+        float outer = HalfAngle(light);
 
         // The inner fifth of the cone is at full strength; the rest softens towards the edge.
         SpotCones[i * 2] = MathF.Cos(outer);

@@ -7,16 +7,20 @@ namespace Creakhouse.Desktop.Rendering;
 /// The lit shader: the material's colour tinted by the vertex colour, ambient light, point and spot lights fading to nothing at their range, the material's
 /// own light, fog by distance from the eye, then the player's brightness curve. A software rasteriser pays for every branch and loop
 /// test per pixel, so each mix of light counts and fog mode gets a program of its own with the loops
-/// unrolled and the unused parts left out. Untextured materials sample a white texture: one program
-/// for both halves the programs to compile. Programs with a shadow take the first spot light (the
-/// torch) away where its shadow map says something stands nearer to it.
+/// unrolled and the unused parts left out, the brightness curve too while it is flat. Untextured
+/// materials sample a white texture: one program for both halves the programs to compile. Programs with
+/// a shadow take the first spot light (the torch) away where its shadow map says something stands nearer
+/// to it. Every pixel pays for each operation, so a light's distance comes from one inverse square root
+/// and the shadow's texels are compared as they are.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxLights = 16;
 
-    public const string Vertex = """
-        #version 330
+    /// <summary>The vertex stage of the depth pass and of the lit programs without a shadow.</summary>
+    public static readonly string Vertex = VertexFor(shadow: false);
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -31,9 +35,19 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec3 fragTint;
 
+        #if SHADOW
+        // The first spot light's view and projection: linear in the position, so interpolated exactly,
+        // and each pixel only divides.
+        uniform mat4 lightVP;
+        out vec4 fragLightClip;
+        #endif
+
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #if SHADOW
+            fragLightClip = lightVP * vec4(fragPosition, 1.0);
+        #endif
             fragTint = vertexColor.rgb;
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -87,10 +101,10 @@ internal static class LitShaderSource
         #endif
 
         #if SHADOW
-        // The first spot light's depth map (see ShadowMap) and its view and projection.
+        // The first spot light's depth map (see ShadowMap), the pixel in its clip space, and its near and far planes.
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform vec2 lightClip;
+        in vec4 fragLightClip;
         #endif
 
         out vec4 finalColor;
@@ -103,34 +117,36 @@ internal static class LitShaderSource
         }
 
         #if SHADOW
-        // A depth from the map back to a distance from the light.
-        float lightDistance(float depth)
+        // The depth the map keeps for a distance from the light along its view.
+        float mapDepth(float distance)
         {
-            float z = depth * 2.0 - 1.0;
-            return 2.0 * lightClip.x * lightClip.y / (lightClip.y + lightClip.x - z * (lightClip.y - lightClip.x));
+            float near = lightClip.x;
+            float far = lightClip.y;
+            return 0.5 * (far + near - 2.0 * far * near / distance) / (far - near) + 0.5;
         }
 
         // How much of the first spot light reaches this pixel: 1 in its light, 0 behind something, between on
         // a shadow's edge, from the four nearest texels of its map weighed by where the pixel falls among them.
         float torchReach(float facing)
         {
-            vec4 clip = lightVP * vec4(fragPosition, 1.0);
+            vec4 clip = fragLightClip;
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (clip.w <= 0.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
             {
                 return 1.0;
             }
 
-            // Farther for faces turned from the light, whose texels stretch over more depth.
-            float distance = lightDistance(p.z) - 0.02 - 0.05 * (1.0 - facing);
+            // Farther for faces turned from the light, whose texels stretch over more depth. The clip's w is
+            // the pixel's distance from the light along its view.
+            float depth = mapDepth(clip.w - 0.02 - 0.05 * (1.0 - facing));
             vec2 texel = p.xy * SHADOW_SIZE - 0.5;
             vec2 f = fract(texel);
             vec2 at = (floor(texel) + 0.5) / SHADOW_SIZE;
             float step1 = 1.0 / SHADOW_SIZE;
-            float a = step(distance, lightDistance(texture(shadowMap, at).r));
-            float b = step(distance, lightDistance(texture(shadowMap, at + vec2(step1, 0.0)).r));
-            float c = step(distance, lightDistance(texture(shadowMap, at + vec2(0.0, step1)).r));
-            float d = step(distance, lightDistance(texture(shadowMap, at + vec2(step1, step1)).r));
+            float a = step(depth, texture(shadowMap, at).r);
+            float b = step(depth, texture(shadowMap, at + vec2(step1, 0.0)).r);
+            float c = step(depth, texture(shadowMap, at + vec2(0.0, step1)).r);
+            float d = step(depth, texture(shadowMap, at + vec2(step1, step1)).r);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
         #endif
@@ -144,16 +160,19 @@ internal static class LitShaderSource
             for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 toLight = pointPosition[i] - fragPosition;
-                float distance = length(toLight);
-                light += pointColor[i] * (max(dot(normal, toLight), 0.0) / max(distance, 0.0001)) * falloff(distance, pointRange[i]);
+                float squared = max(dot(toLight, toLight), 1e-8);
+                float inverse = inversesqrt(squared);
+                light += pointColor[i] * (max(dot(normal, toLight), 0.0) * inverse) * falloff(squared * inverse, pointRange[i]);
             }
         #endif
         #if SPOT_LIGHTS > 0
             for (int i = 0; i < SPOT_LIGHTS; i++)
             {
                 vec3 toLight = spotPosition[i] - fragPosition;
-                float distance = length(toLight);
-                vec3 l = toLight / max(distance, 0.0001);
+                float squared = max(dot(toLight, toLight), 1e-8);
+                float inverse = inversesqrt(squared);
+                float distance = squared * inverse;
+                vec3 l = toLight * inverse;
                 float cone = smoothstep(spotCone[i].x, spotCone[i].y, dot(-l, spotDirection[i]));
                 float facing = max(dot(normal, l), 0.0);
         #if SHADOW
@@ -173,9 +192,20 @@ internal static class LitShaderSource
             float eye = length(viewPos - fragPosition);
             color = mix(fogColor, color, exp(-fogParams.x * eye));
         #endif
+        #if CURVE
             finalColor = vec4(pow(max(color, vec3(0.0)), vec3(gammaExponent)), base.a);
+        #else
+            finalColor = vec4(color, base.a);
+        #endif
         }
         """;
+
+    /// <summary>The vertex stage of a program; one with a shadow hands its pixels their place in the light's view.</summary>
+    public static string VertexFor(bool shadow) => $"""
+        #version 330
+        #define SHADOW {(shadow ? 1 : 0)}
+
+        """ + VertexBody;
 
     public static string Fragment(ShaderKey key) => string.Create(
         CultureInfo.InvariantCulture,
@@ -186,9 +216,13 @@ internal static class LitShaderSource
         #define FOG_MODE {(int)key.Fog}
         #define SHADOW {(key.Shadow ? 1 : 0)}
         #define SHADOW_SIZE {ShadowMap.Size}.0
+        #define CURVE {(key.Curved ? 1 : 0)}
 
         """) + FragmentBody;
 }
 
-/// <summary>The mix of lights and fog one lit program is compiled for, and whether its first spot light casts shadows.</summary>
-internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog, bool Shadow = false);
+/// <summary>
+/// The mix of lights and fog one lit program is compiled for, whether its first spot light casts shadows,
+/// and whether the player's brightness bends the picture (not at the default brightness).
+/// </summary>
+internal readonly record struct ShaderKey(int Points, int Spots, FogMode Fog, bool Shadow = false, bool Curved = false);

@@ -1,8 +1,13 @@
+using System.Globalization;
+using Creakhouse.Platform.Core;
+using Creakhouse.Platform.Storage;
+
 namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// The share of the window's width and height the 3D view is drawn at, in whole percent, 50 to 100: fixed
-/// by the player, or chosen once a second from the frames' own work. A second whose slow frames (the
+/// by the player (in the settings, or for one run on the command line), or chosen once a second from the
+/// frames' own work. A second whose slow frames (the
 /// tenth slowest in a hundred) worked past <see cref="TargetMilliseconds"/> is drawn smaller by as much
 /// as the pixels' share of the work suggests, and at least one step; a second well under it earns one
 /// step back. A software rasteriser's time goes mostly to pixels, so the view keeps its frame rate on a
@@ -10,8 +15,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// </summary>
 public sealed class RenderScaleController
 {
-    public const int MinPercent = 50;
-    public const int MaxPercent = 100;
+    public const int MinPercent = DisplaySettings.MinRenderScale;
+    public const int MaxPercent = DisplaySettings.MaxRenderScale;
     public const int StepPercent = 5;
 
     /// <summary>Frame work above which the view is drawn smaller, in milliseconds.</summary>
@@ -23,17 +28,20 @@ public sealed class RenderScaleController
     private const double SlowShare = 0.9;
 
     private readonly double[] _works = new double[256];
+    private readonly bool _pinned;
     private int _count;
     private double _secondStart = double.NaN;
+    private int? _followed;
 
-    /// <param name="fixedPercent">The player's fixed scale, or null to choose it from the work.</param>
+    /// <param name="fixedPercent">This run's fixed scale, whatever the settings say, or null to follow them.</param>
     public RenderScaleController(int? fixedPercent = null)
     {
-        Fixed = fixedPercent.HasValue;
+        _pinned = fixedPercent.HasValue;
+        Fixed = _pinned;
         Percent = Math.Clamp(fixedPercent ?? MaxPercent, MinPercent, MaxPercent);
     }
 
-    public bool Fixed { get; }
+    public bool Fixed { get; private set; }
 
     public int Percent { get; private set; }
 
@@ -53,6 +61,31 @@ public sealed class RenderScaleController
         return slowWorkMilliseconds < TargetMilliseconds * RoomToGrow
             ? Math.Min(percent + StepPercent, MaxPercent)
             : percent;
+    }
+
+    /// <summary>
+    /// Takes the player's setting from the prefs, unless this run's scale was fixed; a stored number out of
+    /// range is used as the nearest end and logged once. Automatic goes on from the scale in use.
+    /// </summary>
+    public void Follow(Prefs prefs, Log log)
+    {
+        int stored = DisplaySettings.StoredRenderScale(prefs);
+        if (_pinned || stored == _followed)
+        {
+            return;
+        }
+
+        _followed = stored;
+        int? percent = DisplaySettings.RenderScale(prefs);
+        if (percent is { } used && used != stored)
+        {
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"Settings: a render scale of {stored} % is outside {MinPercent} to {MaxPercent} %; {used} % is used."));
+        }
+
+        Fixed = percent.HasValue;
+        Percent = percent ?? Percent;
+        _count = 0;
+        _secondStart = double.NaN;
     }
 
     /// <summary>Takes one frame's work; at the end of each second of real time the scale is chosen afresh.</summary>

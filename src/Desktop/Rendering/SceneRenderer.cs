@@ -32,7 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<GameMesh, (Raylib_cs.Mesh Gpu, int UsedFrame)> _meshes = [];
     private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version, int UsedFrame)> _textures = [];
     private readonly HashSet<GameMesh> _refused = [];
-    private readonly HashSet<FogMode> _warmed = [];
+    private readonly HashSet<(FogMode Fog, bool Curved)> _warmed = [];
     private readonly List<GameMesh> _unusedMeshes = [];
     private readonly List<GameTexture> _unusedTextures = [];
     private Raylib_cs.Material _material;
@@ -43,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ShadowMap? _shadows;
     private bool _shadowsRefused;
     private bool _shadowing;
+    private bool _curved;
     private int _frame;
     private bool _sweepAfterDraw;
 
@@ -90,7 +91,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _camera = camera;
-        if (_warmed.Add(camera.Fog))
+        _curved = world.GammaExponent != 1f;
+        if (_warmed.Add((camera.Fog, _curved)))
         {
             WarmUp(camera);
         }
@@ -173,9 +175,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a speck in front of the camera with every program this fog may need, on the screen and into
-    /// the overlay's target, before the frame is cleared. The driver turns a program into machine code at
-    /// its first draw into each kind of target, which takes a tenth of a second on a software rasteriser:
+    /// Draws a speck in front of the camera with every program this fog and brightness curve may need, on
+    /// the screen and into the overlay's target, before the frame is cleared. The driver turns a program
+    /// into machine code at its first draw into each kind of target and with each kind of texture bound,
+    /// which takes a tenth of a second on a software rasteriser:
     /// done here, it costs one frame as a scene starts instead of a stutter each time play first meets a
     /// new mix of lights or the hand first holds something.
     /// </summary>
@@ -191,11 +194,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>A speck with the depth pass's program and with each lit program, drawn as the frame draws them.</summary>
+    /// <summary>
+    /// A speck with the depth pass's program and with each lit program, drawn as the frame draws them: the
+    /// shadow's programs with the shadow map bound, as the machine code is made for the textures bound too.
+    /// </summary>
     private void DrawSpecks(Camera camera)
     {
         var t = camera.Transform;
         var model = RaylibSpace.Model(Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position + t.Forward));
+        var shadowMap = ShadowTarget()?.Depth ?? default;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         CameraView.Begin(camera);
         DrawDepthOnly(_speck, model);
@@ -207,13 +214,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     if (!shadow || spots > 0)
                     {
-                        _material.Shader = Program(new ShaderKey(points, spots, camera.Fog, shadow)).Shader;
+                        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow ? shadowMap : default;
+                        _material.Shader = Program(new ShaderKey(points, spots, camera.Fog, shadow, _curved)).Shader;
                         Raylib.DrawMesh(_speck, _material, model);
                     }
                 }
             }
         }
 
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Raylib.EndMode3D();
     }
 
@@ -472,7 +481,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private LitShader ShaderFor()
     {
         bool shadow = _shadowing && _lights.FirstSpotShadows;
-        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, shadow));
+        var shader = Program(new ShaderKey(_lights.PointCount, _lights.SpotCount, _camera!.Fog, shadow, _curved));
         if (shader.FrameSet != _frame)
         {
             shader.SetFrame(_frame, _camera, _runtime.Rendering.GammaExponent);

@@ -194,6 +194,18 @@ public sealed class Enemy : Behaviour
         }
     }
 
+    // The way-point wait is a delayed call, not a routine: their records are reused, so a long patrol
+    // costs no garbage. Like a routine, it ends when the object is switched off, and is started afresh
+    // when it is back on.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            CancelInvoke(nameof(EndWayPointWait));
+            wayPointWaitRunning = false;
+        }
+    }
+
     private void SearchPlayer()
     {
         if (!seePlayer)
@@ -394,7 +406,7 @@ public sealed class Enemy : Behaviour
             if (!wayPointWaitRunning)
             {
                 wayPointWaitRunning = true;
-                StartCoroutine(WaitAtWayPoint());
+                Invoke(nameof(EndWayPointWait), patrolTime);
             }
         }
     }
@@ -456,12 +468,12 @@ public sealed class Enemy : Behaviour
     private void StopAllWaits()
     {
         StopAllCoroutines();
+        CancelInvoke(nameof(EndWayPointWait));
         wayPointWaitRunning = false;
     }
 
-    private IEnumerator WaitAtWayPoint()
+    private void EndWayPointWait()
     {
-        yield return Wait.Seconds(patrolTime);
         wayPointWaitRunning = false;
         ResetSearchStates();
     }

@@ -10,6 +10,7 @@ public static class DisplaySettings
     public const string FullscreenKey = "Fullscreen";
     public const string VSyncKey = "VSync";
     public const string FrameCapKey = "FrameCap";
+    public const string RenderScaleKey = "RenderScale";
     public const string WindowWidthKey = "WindowWidth";
     public const string WindowHeightKey = "WindowHeight";
     public const string WindowXKey = "WindowX";
@@ -50,6 +51,31 @@ public static class DisplaySettings
     }
 
     private static bool IsOffered(int cap) => cap is 30 or 60 or 120 or 144 or 0;
+
+    /// <summary>The range of a fixed render scale, in percent of the window's width and height.</summary>
+    public const int MinRenderScale = 50;
+
+    public const int MaxRenderScale = 100;
+
+    /// <summary>What the render scale is stored as when it is chosen from the frames' work, the default.</summary>
+    public const int AutomaticRenderScale = 0;
+
+    /// <summary>The render scales the settings screen steps through, automatic first.</summary>
+    public static readonly IReadOnlyList<int> RenderScales = [AutomaticRenderScale, 100, 90, 80, 70, 60, 50];
+
+    /// <summary>The fixed render scale, or null for automatic; a stored number out of range reads as the nearest end, one not a whole number as automatic.</summary>
+    public static int? RenderScale(Prefs prefs)
+    {
+        int stored = StoredRenderScale(prefs);
+        return stored == AutomaticRenderScale ? null : System.Math.Clamp(stored, MinRenderScale, MaxRenderScale);
+    }
+
+    /// <summary>The render scale as the prefs file has it, right or wrong: automatic when it has none or a value that is no whole number.</summary>
+    public static int StoredRenderScale(Prefs prefs) => prefs.GetInt(RenderScaleKey, AutomaticRenderScale);
+
+    /// <summary>Stores a fixed render scale, clamped to its range, or automatic for null.</summary>
+    public static void SetRenderScale(Prefs prefs, int? percent) =>
+        prefs.SetInt(RenderScaleKey, percent is { } p ? System.Math.Clamp(p, MinRenderScale, MaxRenderScale) : AutomaticRenderScale);
 
     /// <summary>The windowed size and place last kept, or null before the player ever moved or sized the window.</summary>
     public static WindowRect? Window(Prefs prefs) =>

@@ -39,6 +39,23 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
+    public void Switched_off_during_a_way_point_wait_it_stands_there_for_patrolTime_again_when_back_on()
+    {
+        var world = Open();
+        var enemy = world.Enemy;
+        world.RunUntil(() => Vector3.Distance(enemy.Transform.Position, WayPoint1) <= world.Agent.StoppingDistance, 20f);
+        world.Run(1f);
+
+        enemy.GameObject.SetActive(false);
+        world.Run(enemy.patrolTime);
+        Assert.Equal(1, enemy.wpID);
+        enemy.GameObject.SetActive(true);
+
+        float stood = world.RunUntil(() => enemy.wpID == -1, 5f);
+        Assert.InRange(stood, enemy.patrolTime - (2 * Dt), enemy.patrolTime + Dt);
+    }
+
+    [Fact]
     public void After_losing_sight_it_follows_the_live_position_for_lostTime_then_searches_where_the_player_went_then_patrols()
     {
         var world = Open();

@@ -34,6 +34,7 @@ public sealed class SettingsScreenTests : IDisposable
         { "Picture/Full Screen", null, "full screen" },
         { "Picture/VSync", null, "vertical sync" },
         { "Picture/Frame Cap", null, "frame cap" },
+        { "Picture/Render Scale", null, "render scale" },
         { "Interface/Captions", null, "captions" },
         { "Interface/Caption Size", 34f, "caption size" },
         { "Interface/Interface Scale", 1.25f, "interface scale" },
@@ -74,6 +75,24 @@ public sealed class SettingsScreenTests : IDisposable
 
         Assert.Equal("Difficulty: Calm", shown.Value);
         level.Runtime.Dispose();
+    }
+
+    [Fact]
+    public void The_render_scale_button_steps_from_automatic_down_to_half_and_back_and_shows_the_one_chosen()
+    {
+        var level = LevelFixture.Open().PastIntro();
+        OpenScreen(level, "Picture");
+        var label = level.Runtime.Scenes.ActiveScene.Find(Screen + "/Picture/Render Scale")!.GetComponentInChildren<Text>(includeInactive: true)!;
+        var shown = new List<(string, int?)> { (label.Value, DisplaySettings.RenderScale(level.Runtime.Prefs)) };
+        for (int press = 0; press < DisplaySettings.RenderScales.Count; press++)
+        {
+            Change(level, "Picture/Render Scale", null);
+            shown.Add((label.Value, DisplaySettings.RenderScale(level.Runtime.Prefs)));
+        }
+
+        Assert.Equal(
+            [("Automatic", null), ("100 %", 100), ("90 %", 90), ("80 %", 80), ("70 %", 70), ("60 %", 60), ("50 %", 50), ("Automatic", null)],
+            shown);
     }
 
     [Fact]
@@ -190,6 +209,7 @@ public sealed class SettingsScreenTests : IDisposable
             "full screen" => DisplaySettings.Fullscreen(runtime.Prefs),
             "vertical sync" => DisplaySettings.VSync(runtime.Prefs),
             "frame cap" => DisplaySettings.FrameCap(runtime.Prefs) == 120,
+            "render scale" => DisplaySettings.RenderScale(runtime.Prefs) == 100,
             "captions" => captions.Shown,
             "caption size" => Near(captions.TextSize, 34f),
             "interface scale" => Near(runtime.Ui.InterfaceScale, 1.25f),
