@@ -22,6 +22,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    private const float MinScale = 0.5f;
+
     private readonly Runtime _runtime;
     private readonly Texture2D _white;
     private readonly Raylib_cs.Mesh _speck;
@@ -107,7 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowing = DrawShadows(world);
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
-        var (viewWidth, viewHeight) = ViewSize(width, height);
+        var (viewWidth, viewHeight) = ViewSize(width, height, Scale);
         bool scaled = viewWidth != width || viewHeight != height;
         if (scaled)
         {
@@ -191,7 +193,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(_overlay = Target(_overlay, width, height, width, height));
         DrawSpecks(camera);
         Raylib.EndTextureMode();
-        Rlgl.EnableColorBlend();
+
+        // raylib's own program lays the targets over the screen; its machine code too is made for the
+        // target's filter and for blending on or off, so a pixel of each is laid now.
+        var (smallWidth, smallHeight) = ViewSize(width, height, MinScale);
+        _scaled = Target(_scaled, smallWidth, smallHeight, width, height);
+        foreach (bool blend in (ReadOnlySpan<bool>)[false, true])
+        {
+            if (blend)
+            {
+                Rlgl.EnableColorBlend();
+            }
+
+            Stretch(_scaled, 1, 1);
+            Stretch(_overlay, 1, 1);
+            Rlgl.DrawRenderBatchActive();
+        }
     }
 
     /// <summary>
@@ -427,9 +444,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The view's size in pixels at the scale, at least one each way.</summary>
-    private (int Width, int Height) ViewSize(int width, int height)
+    private static (int Width, int Height) ViewSize(int width, int height, float scale)
     {
-        float scale = System.Math.Clamp(Scale, 0.5f, 1f);
+        scale = System.Math.Clamp(scale, MinScale, 1f);
         return scale >= 1f ? (width, height) : (System.Math.Max(1, (int)MathF.Round(width * scale)), System.Math.Max(1, (int)MathF.Round(height * scale)));
     }
 
