@@ -79,7 +79,8 @@ public sealed class FontFileTests : IDisposable
         string answer = Path.Combine(_dir, name);
         string program = Script("fc-match", $"printf '%s' '{answer}'");
 
-        Assert.Equal(taken ? answer : null, SystemFontLookup.Find(new Log(), program));
+        // A loaded machine can take seconds to start the script; only a hung one should time out.
+        Assert.Equal(taken ? answer : null, SystemFontLookup.Find(new Log(), program, TimeSpan.FromSeconds(30)));
     }
 
     /// <summary>A font file: header, directory, then each table of 8 bytes in tag order; the last one can claim an offset that only fits by wrapping.</summary>

@@ -18,7 +18,28 @@ namespace Creakhouse.Game.Enemies;
 /// </summary>
 public sealed class Enemy : Behaviour
 {
-    // The sight ray ignores only layer 2; searchLayers is the scene's, not the eye's.
+    // Where a search and a catch have got to, kept as plain numbers because the scene dump writes them:
+    //
+    //   field             value  name               meaning
+    //   searchState       0      SearchFree         no spot held: patrolling, chasing, or walking to a last-seen point
+    //                     1      SearchAtLastPoint  standing at a reached last-seen point, looking round for patrolTime
+    //                     2      SearchAtHidePlace  standing at the player's hide place, waiting wayPointWaitTime
+    //   catchPlayerState  0      CatchNone          no catch
+    //                     1      CatchTurning       enemy and player turn to face each other
+    //                     2      CatchKill          the kill in the open (or from a chest) runs, until the respawn
+    //                     3      CatchPullOut       the player stayed in the hide place: the next frame pulls them out
+    //                     4      CatchBedKill       the bed's own kill runs, until the respawn
+    public const int SearchFree = 0;
+    public const int SearchAtLastPoint = 1;
+    public const int SearchAtHidePlace = 2;
+    public const int CatchNone = 0;
+    public const int CatchTurning = 1;
+    public const int CatchKill = 2;
+    public const int CatchPullOut = 3;
+    public const int CatchBedKill = 4;
+
+    // The sight ray hits every layer but 2, the one rays ignore, whatever the scene sets in searchLayers:
+    // that field is only carried, as authored, and no step reads it.
     private const int SightLayers = -5;
     private const float SnapReach = 1f;
     private const float LastPointSnapReach = 1.5f;
@@ -42,6 +63,8 @@ public sealed class Enemy : Behaviour
     public bool seePlayer;
     public bool chasePlayer;
     public bool searchPlayer;
+
+    /// <summary>A Search value of the table above.</summary>
     public int searchState;
     public HidePlace? playerHidePlace;
     public List<AudioClip> footSteps = [];
@@ -57,6 +80,8 @@ public sealed class Enemy : Behaviour
     public int wpID;
     public float playerLookSpeed;
     public float catchDistance;
+
+    /// <summary>A Catch value of the table above.</summary>
     public int catchPlayerState;
     public Vector3 lastSawPoint;
 
@@ -76,14 +101,14 @@ public sealed class Enemy : Behaviour
         }
 
         lastSawPoint = Snapped(pos, SnapReach);
-        searchState = 0;
+        searchState = SearchFree;
     }
 
     /// <summary>
     /// Back on its spawn point after a death: the catch ends and the hunt starts afresh. Only a chase in the
-    /// open goes on, after the respawned player for the lost time. Keeping the search of a hide place (its
-    /// states left at "searching" and "at the place") would leave no step to give the agent a destination,
-    /// and the enemy would stand on its spawn point until it next saw the player.
+    /// open goes on, after the respawned player for the lost time. Keeping the search of a hide place
+    /// (searchPlayer on, searchState at SearchAtHidePlace) would leave no step to give the agent a
+    /// destination, and the enemy would stand on its spawn point until it next saw the player.
     /// </summary>
     public void RestartEnemyStats()
     {
@@ -96,7 +121,7 @@ public sealed class Enemy : Behaviour
 
         GetComponent<IKControl>()!.ikActive = false;
         agent.Enabled = true;
-        catchPlayerState = 0;
+        catchPlayerState = CatchNone;
         ResetSearchStates();
         playerHidePlace = null;
         if (!seePlayer)
@@ -237,17 +262,17 @@ public sealed class Enemy : Behaviour
 
     private void CatchingPlayer()
     {
-        if (catchPlayerState == 0 && seePlayer && player.canBeCatchen
+        if (catchPlayerState == CatchNone && seePlayer && player.canBeCatchen
             && Vector3.Distance(Transform.Position, player.Transform.Position) <= catchDistance)
         {
             CatchStart();
         }
 
-        if (catchPlayerState == 1)
+        if (catchPlayerState == CatchTurning)
         {
             TurnToPlayer();
         }
-        else if (catchPlayerState == 3)
+        else if (catchPlayerState == CatchPullOut)
         {
             PullOut();
         }
@@ -257,7 +282,7 @@ public sealed class Enemy : Behaviour
     {
         Audio.PlayClipAtPoint(catchSound, Transform.Position);
         player.CatchPlayer(1, "");
-        catchPlayerState = 1;
+        catchPlayerState = CatchTurning;
         agent.Enabled = false;
     }
 
@@ -284,7 +309,7 @@ public sealed class Enemy : Behaviour
         camera.Rotation = Rotations.LookRotation(head.Position - camera.Position);
         animator.SetInteger(EnemyParameters.HitID, 0);
         animator.SetTrigger(EnemyParameters.HitPlayer);
-        catchPlayerState = 2;
+        catchPlayerState = CatchKill;
         player.CatchPlayer(2, "");
     }
 
@@ -295,7 +320,7 @@ public sealed class Enemy : Behaviour
         {
             agent.Enabled = true;
             playerHidePlace = null;
-            catchPlayerState = 0;
+            catchPlayerState = CatchNone;
             return;
         }
 
@@ -320,7 +345,7 @@ public sealed class Enemy : Behaviour
         animator.SetInteger(EnemyParameters.HitID, place.enemyAnimationState);
         animator.SetTrigger(EnemyParameters.HitPlayer);
         player.CatchPlayer(3, place.cameraAnimationName);
-        catchPlayerState = 4;
+        catchPlayerState = CatchBedKill;
     }
 
     /// <summary>Every closed door within reach straight ahead of the head is opened, a key-locked one unlocked first; none is ever closed.</summary>
@@ -343,7 +368,7 @@ public sealed class Enemy : Behaviour
 
     private void CheckLastPoint()
     {
-        if (seePlayer || Vectors.IsZero(lastSawPoint) || searchState != 0)
+        if (seePlayer || Vectors.IsZero(lastSawPoint) || searchState != SearchFree)
         {
             return;
         }
@@ -353,7 +378,7 @@ public sealed class Enemy : Behaviour
         if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach)
         {
             EnemySetDestination(Transform.Position);
-            searchState = 1;
+            searchState = SearchAtLastPoint;
             lastSawPoint = Vector3.Zero;
             animator.SetBool(EnemyParameters.Patrol, true);
             StartCoroutine(WaitPatrolTime());
@@ -388,7 +413,7 @@ public sealed class Enemy : Behaviour
 
     private void CheckHidePlace()
     {
-        if (playerHidePlace is null || searchState == 2)
+        if (playerHidePlace is null || searchState == SearchAtHidePlace)
         {
             return;
         }
@@ -404,7 +429,7 @@ public sealed class Enemy : Behaviour
         if (Vector3.Distance(Transform.Position, spot.Position) <= agent.StoppingDistance)
         {
             StartCoroutine(WaitOnHidePlace());
-            searchState = 2;
+            searchState = SearchAtHidePlace;
             Transform.Rotation = spot.Rotation;
             agent.Enabled = false;
         }
@@ -424,7 +449,7 @@ public sealed class Enemy : Behaviour
     private void ResetSearchStates()
     {
         wpID = -1;
-        searchState = 0;
+        searchState = SearchFree;
         searchPlayer = false;
         animator.SetBool(EnemyParameters.Patrol, false);
     }
@@ -465,7 +490,7 @@ public sealed class Enemy : Behaviour
         yield return Wait.Seconds(wayPointWaitTime);
         if (player.hidePlace is not null && player.hidePlace == playerHidePlace)
         {
-            catchPlayerState = 3;
+            catchPlayerState = CatchPullOut;
         }
         else
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Game.Enemies;
 using Creakhouse.Game.Level;
 using Creakhouse.Game.Settings;
 using Creakhouse.Platform.Core;
@@ -75,7 +76,7 @@ public sealed class HuntDirector : Behaviour
         bool active = enemy.GameObject.ActiveInHierarchy;
 
         // A respawn leaves the enemy active, so the rest runs from the end of the catch, however it ends.
-        if ((active && !_enemyWasActive) || enemy.catchPlayerState != 0)
+        if ((active && !_enemyWasActive) || enemy.catchPlayerState != Enemy.CatchNone)
         {
             Rest(RespawnRest);
         }
