@@ -25,23 +25,23 @@ public static class HidePlaceBuilder
     private const float LidOpen = -75f;
 
     /// <summary>A bed two long on its local Z; the player lies under it looking out of its +X side.</summary>
-    public static HidePlace Bed(Scene scene, string name, Vector3 position, float yaw)
+    public static HidePlace Bed(Scene scene, WorldMaterials m, string name, Vector3 position, float yaw)
     {
         var root = Root(scene, name, position, yaw, new Vector3(0f, 0.33f, 0f), new Vector3(1.1f, 0.66f, 2.1f));
         var t = root.Transform;
         foreach (var (x, z) in new[] { (-0.5f, -0.95f), (0.5f, -0.95f), (-0.5f, 0.95f), (0.5f, 0.95f) })
         {
-            Furniture.Panel(t, "Leg", WorldMaterials.OldWood, new Vector3(x, 0.2f, z), new Vector3(0.08f, 0.4f, 0.08f));
+            Furniture.Panel(t, "Leg", m.OldWood, new Vector3(x, 0.2f, z), new Vector3(0.08f, 0.4f, 0.08f));
         }
 
-        Furniture.Panel(t, "Frame", WorldMaterials.OldWood, new Vector3(0f, 0.43f, 0f), new Vector3(1.1f, 0.08f, 2.1f));
-        Furniture.Panel(t, "Mattress", WorldMaterials.Linen, new Vector3(0f, 0.55f, 0.02f), new Vector3(1f, 0.16f, 1.98f));
-        Furniture.Panel(t, "Pillow", WorldMaterials.Linen, new Vector3(0f, 0.66f, -0.8f), new Vector3(0.7f, 0.08f, 0.3f));
+        Furniture.Panel(t, "Frame", m.OldWood, new Vector3(0f, 0.43f, 0f), new Vector3(1.1f, 0.08f, 2.1f));
+        Furniture.Panel(t, "Mattress", m.Linen, new Vector3(0f, 0.55f, 0.02f), new Vector3(1f, 0.16f, 1.98f));
+        Furniture.Panel(t, "Pillow", m.Linen, new Vector3(0f, 0.66f, -0.8f), new Vector3(0.7f, 0.08f, 0.3f));
 
         // Pulled up to the pillow and hanging over the mattress's sides, the sheet folded back over its top.
-        Furniture.Panel(t, "Blanket", WorldMaterials.Wool, new Vector3(0f, 0.5575f, 0.265f), new Vector3(1.08f, 0.195f, 1.53f));
-        Furniture.Panel(t, "SheetFold", WorldMaterials.Linen, new Vector3(0f, 0.56f, -0.45f), new Vector3(1.09f, 0.2f, 0.14f));
-        Furniture.Panel(t, "Headboard", WorldMaterials.OldWood, new Vector3(0f, 0.6f, -1.02f), new Vector3(1.1f, 1.2f, 0.06f));
+        Furniture.Panel(t, "Blanket", m.Wool, new Vector3(0f, 0.5575f, 0.265f), new Vector3(1.08f, 0.195f, 1.53f));
+        Furniture.Panel(t, "SheetFold", m.Linen, new Vector3(0f, 0.56f, -0.45f), new Vector3(1.09f, 0.2f, 0.14f));
+        Furniture.Panel(t, "Headboard", m.OldWood, new Vector3(0f, 0.6f, -1.02f), new Vector3(1.1f, 1.2f, 0.06f));
 
         var place = root.AddComponent<HidePlace>();
         place.hidePlaceType = HidePlaceType.bed;
@@ -58,22 +58,22 @@ public static class HidePlaceBuilder
     }
 
     /// <summary>A chest whose front faces its local +Z, with a slit at eye height to watch the room through.</summary>
-    public static HidePlace Chest(Scene scene, string name, Vector3 position, float yaw)
+    public static HidePlace Chest(Scene scene, WorldMaterials m, string name, Vector3 position, float yaw)
     {
         var root = Root(scene, name, position, yaw, new Vector3(0f, 0.35f, 0f), new Vector3(1f, 0.7f, 0.6f));
         var t = root.Transform;
-        Furniture.Panel(t, "Bottom", WorldMaterials.OldWood, new Vector3(0f, 0.02f, 0f), new Vector3(1f, 0.04f, 0.6f));
-        Furniture.Panel(t, "Back", WorldMaterials.OldWood, new Vector3(0f, 0.31f, -0.285f), new Vector3(1f, 0.62f, 0.03f));
-        Furniture.Panel(t, "Left", WorldMaterials.OldWood, new Vector3(-0.485f, 0.31f, 0f), new Vector3(0.03f, 0.62f, 0.6f));
-        Furniture.Panel(t, "Right", WorldMaterials.OldWood, new Vector3(0.485f, 0.31f, 0f), new Vector3(0.03f, 0.62f, 0.6f));
-        Furniture.Panel(t, "FrontLow", WorldMaterials.OldWood, new Vector3(0f, 0.21f, 0.285f), new Vector3(1f, 0.42f, 0.03f));
-        Furniture.Panel(t, "FrontHigh", WorldMaterials.OldWood, new Vector3(0f, 0.56f, 0.285f), new Vector3(1f, 0.12f, 0.03f));
-        Furniture.Panel(t, "Band", WorldMaterials.Iron, new Vector3(0f, 0.1f, 0.305f), new Vector3(1.02f, 0.05f, 0.01f));
+        Furniture.Panel(t, "Bottom", m.OldWood, new Vector3(0f, 0.02f, 0f), new Vector3(1f, 0.04f, 0.6f));
+        Furniture.Panel(t, "Back", m.OldWood, new Vector3(0f, 0.31f, -0.285f), new Vector3(1f, 0.62f, 0.03f));
+        Furniture.Panel(t, "Left", m.OldWood, new Vector3(-0.485f, 0.31f, 0f), new Vector3(0.03f, 0.62f, 0.6f));
+        Furniture.Panel(t, "Right", m.OldWood, new Vector3(0.485f, 0.31f, 0f), new Vector3(0.03f, 0.62f, 0.6f));
+        Furniture.Panel(t, "FrontLow", m.OldWood, new Vector3(0f, 0.21f, 0.285f), new Vector3(1f, 0.42f, 0.03f));
+        Furniture.Panel(t, "FrontHigh", m.OldWood, new Vector3(0f, 0.56f, 0.285f), new Vector3(1f, 0.12f, 0.03f));
+        Furniture.Panel(t, "Band", m.Iron, new Vector3(0f, 0.1f, 0.305f), new Vector3(1.02f, 0.05f, 0.01f));
 
         var hinge = scene.CreateObject("Lid", t).Transform;
         hinge.LocalPosition = new Vector3(0f, 0.62f, -0.3f);
-        Furniture.Panel(hinge, "LidBoard", WorldMaterials.OldWood, new Vector3(0f, 0.04f, 0.3f), new Vector3(1.02f, 0.08f, 0.62f), moves: true);
-        Furniture.Panel(hinge, "Latch", WorldMaterials.Brass, new Vector3(0f, 0f, 0.61f), new Vector3(0.08f, 0.1f, 0.02f), moves: true);
+        Furniture.Panel(hinge, "LidBoard", m.OldWood, new Vector3(0f, 0.04f, 0.3f), new Vector3(1.02f, 0.08f, 0.62f), moves: true);
+        Furniture.Panel(hinge, "Latch", m.Brass, new Vector3(0f, 0f, 0.61f), new Vector3(0.08f, 0.1f, 0.02f), moves: true);
 
         var lid = root.AddComponent<Animation>();
         lid.AddClip(new AnimationClip(ChestShutClip, 0.6f)

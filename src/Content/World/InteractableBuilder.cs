@@ -24,23 +24,23 @@ public static class InteractableBuilder
     private const float SafeDoorSwing = -100f;
 
     /// <summary>A chest of drawers facing its local +Z; returns the top drawer, which holds whatever is built into it.</summary>
-    public static Openable Drawer(Scene scene, string name, Vector3 position, float yaw)
+    public static Openable Drawer(Scene scene, WorldMaterials m, string name, Vector3 position, float yaw)
     {
         var root = Furniture.Root(scene, name, position, yaw);
         var t = root.Transform;
-        Solid(Furniture.Panel(t, "Body", WorldMaterials.OldWood, new Vector3(0f, 0.3f, 0f), new Vector3(0.8f, 0.6f, 0.45f)));
-        Solid(Furniture.Panel(t, "Top", WorldMaterials.OldWood, new Vector3(0f, 0.87f, 0f), new Vector3(0.84f, 0.06f, 0.47f)));
-        Furniture.Panel(t, "Left", WorldMaterials.OldWood, new Vector3(-0.385f, 0.72f, 0f), new Vector3(0.03f, 0.24f, 0.45f));
-        Furniture.Panel(t, "Right", WorldMaterials.OldWood, new Vector3(0.385f, 0.72f, 0f), new Vector3(0.03f, 0.24f, 0.45f));
+        Solid(Furniture.Panel(t, "Body", m.OldWood, new Vector3(0f, 0.3f, 0f), new Vector3(0.8f, 0.6f, 0.45f)));
+        Solid(Furniture.Panel(t, "Top", m.OldWood, new Vector3(0f, 0.87f, 0f), new Vector3(0.84f, 0.06f, 0.47f)));
+        Furniture.Panel(t, "Left", m.OldWood, new Vector3(-0.385f, 0.72f, 0f), new Vector3(0.03f, 0.24f, 0.45f));
+        Furniture.Panel(t, "Right", m.OldWood, new Vector3(0.385f, 0.72f, 0f), new Vector3(0.03f, 0.24f, 0.45f));
 
         var drawer = scene.CreateObject("TopDrawer", t);
         drawer.AddComponent<NavIgnore>();
         drawer.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
         var d = drawer.Transform;
-        Furniture.Panel(d, "DrawerBottom", WorldMaterials.OldWood, new Vector3(0f, 0.01f, 0f), new Vector3(0.7f, 0.02f, 0.42f), moves: true);
-        Furniture.Panel(d, "DrawerBack", WorldMaterials.OldWood, new Vector3(0f, 0.09f, -0.2f), new Vector3(0.7f, 0.16f, 0.02f), moves: true);
-        var front = Furniture.Panel(d, "DrawerFront", WorldMaterials.OldWood, new Vector3(0f, 0.1f, 0.215f), new Vector3(0.74f, 0.2f, 0.03f), moves: true);
-        Furniture.Panel(d, "Knob", WorldMaterials.Brass, new Vector3(0f, 0.1f, 0.24f), new Vector3(0.08f, 0.03f, 0.02f), moves: true);
+        Furniture.Panel(d, "DrawerBottom", m.OldWood, new Vector3(0f, 0.01f, 0f), new Vector3(0.7f, 0.02f, 0.42f), moves: true);
+        Furniture.Panel(d, "DrawerBack", m.OldWood, new Vector3(0f, 0.09f, -0.2f), new Vector3(0.7f, 0.16f, 0.02f), moves: true);
+        var front = Furniture.Panel(d, "DrawerFront", m.OldWood, new Vector3(0f, 0.1f, 0.215f), new Vector3(0.74f, 0.2f, 0.03f), moves: true);
+        Furniture.Panel(d, "Knob", m.Brass, new Vector3(0f, 0.1f, 0.24f), new Vector3(0.08f, 0.03f, 0.02f), moves: true);
 
         var closed = d.LocalPosition;
         var open = closed + new Vector3(0f, 0f, DrawerTravel);
@@ -54,13 +54,13 @@ public static class InteractableBuilder
     }
 
     /// <summary>A wall plate facing its local +Z that turns a lamp of its own on and off; the lamp starts off.</summary>
-    public static LightSwitch LightSwitch(Scene scene, string name, Vector3 position, float yaw, Vector3 lampPosition)
+    public static LightSwitch LightSwitch(Scene scene, WorldMaterials m, string name, Vector3 position, float yaw, Vector3 lampPosition)
     {
         var plate = Furniture.Root(scene, name, position, yaw);
         var renderer = plate.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.CreateBox(new Vector3(0.09f, 0.13f, 0.02f));
-        renderer.Material = WorldMaterials.Linen;
-        var toggle = Furniture.Panel(plate.Transform, "Toggle", WorldMaterials.Brass, new Vector3(0f, 0f, 0.02f), new Vector3(0.02f, 0.05f, 0.02f), moves: true);
+        renderer.Material = m.Linen;
+        var toggle = Furniture.Panel(plate.Transform, "Toggle", m.Brass, new Vector3(0f, 0f, 0.02f), new Vector3(0.02f, 0.05f, 0.02f), moves: true);
 
         var lamp = scene.CreateObject(name + "Lamp").AddComponent<Light>();
         lamp.Transform.Position = lampPosition;
@@ -80,14 +80,14 @@ public static class InteractableBuilder
     }
 
     /// <summary>The old tape recorder on a table: recording onto it saves the game and leaves for the title menu.</summary>
-    public static GameObject TapeRecorder(Scene scene, string name, Vector3 position, float yaw, SaveGameManager saveManager)
+    public static GameObject TapeRecorder(Scene scene, WorldMaterials m, string name, Vector3 position, float yaw, SaveGameManager saveManager)
     {
         var deck = Furniture.Root(scene, name, position, yaw);
         var t = deck.Transform;
-        Furniture.Panel(t, "Case", WorldMaterials.Iron, new Vector3(0f, 0.06f, 0f), new Vector3(0.34f, 0.12f, 0.22f));
-        Furniture.Panel(t, "ReelLeft", WorldMaterials.Brass, new Vector3(-0.08f, 0.125f, 0f), new Vector3(0.09f, 0.01f, 0.09f));
-        Furniture.Panel(t, "ReelRight", WorldMaterials.Brass, new Vector3(0.08f, 0.125f, 0f), new Vector3(0.09f, 0.01f, 0.09f));
-        var light = Furniture.Panel(t, "RecordLight", WorldMaterials.Brass, new Vector3(0.13f, 0.125f, 0.08f), new Vector3(0.025f, 0.01f, 0.025f));
+        Furniture.Panel(t, "Case", m.Iron, new Vector3(0f, 0.06f, 0f), new Vector3(0.34f, 0.12f, 0.22f));
+        Furniture.Panel(t, "ReelLeft", m.Brass, new Vector3(-0.08f, 0.125f, 0f), new Vector3(0.09f, 0.01f, 0.09f));
+        Furniture.Panel(t, "ReelRight", m.Brass, new Vector3(0.08f, 0.125f, 0f), new Vector3(0.09f, 0.01f, 0.09f));
+        var light = Furniture.Panel(t, "RecordLight", m.Brass, new Vector3(0.13f, 0.125f, 0.08f), new Vector3(0.025f, 0.01f, 0.025f));
         light.GetComponent<MeshRenderer>()!.Material = new Material("RecordLight") { Color = new Color(0.8f, 0.1f, 0.05f), Emission = new Color(0.6f, 0.05f, 0.02f) };
         deck.AddComponent<BoxCollider>().Size = new Vector3(0.36f, 0.16f, 0.24f);
         Handle(deck, EventCall.To<SaveGameManager>(saveManager.GameObject, nameof(SaveGameManager.Save)));
@@ -95,21 +95,21 @@ public static class InteractableBuilder
     }
 
     /// <summary>A small safe facing its local +Z; returns its door, which the level opens (a solved puzzle).</summary>
-    public static Openable Safe(Scene scene, string name, Vector3 position, float yaw)
+    public static Openable Safe(Scene scene, WorldMaterials m, string name, Vector3 position, float yaw)
     {
         var root = Furniture.Root(scene, name, position, yaw);
         var t = root.Transform;
-        Solid(Furniture.Panel(t, "Bottom", WorldMaterials.Iron, new Vector3(0f, 0.02f, 0f), new Vector3(0.5f, 0.04f, 0.45f)));
-        Solid(Furniture.Panel(t, "Top", WorldMaterials.Iron, new Vector3(0f, 0.43f, 0f), new Vector3(0.5f, 0.04f, 0.45f)));
-        Solid(Furniture.Panel(t, "Back", WorldMaterials.Iron, new Vector3(0f, 0.225f, -0.205f), new Vector3(0.5f, 0.37f, 0.04f)));
-        Solid(Furniture.Panel(t, "Left", WorldMaterials.Iron, new Vector3(-0.23f, 0.225f, 0f), new Vector3(0.04f, 0.37f, 0.45f)));
-        Solid(Furniture.Panel(t, "Right", WorldMaterials.Iron, new Vector3(0.23f, 0.225f, 0f), new Vector3(0.04f, 0.37f, 0.45f)));
+        Solid(Furniture.Panel(t, "Bottom", m.Iron, new Vector3(0f, 0.02f, 0f), new Vector3(0.5f, 0.04f, 0.45f)));
+        Solid(Furniture.Panel(t, "Top", m.Iron, new Vector3(0f, 0.43f, 0f), new Vector3(0.5f, 0.04f, 0.45f)));
+        Solid(Furniture.Panel(t, "Back", m.Iron, new Vector3(0f, 0.225f, -0.205f), new Vector3(0.5f, 0.37f, 0.04f)));
+        Solid(Furniture.Panel(t, "Left", m.Iron, new Vector3(-0.23f, 0.225f, 0f), new Vector3(0.04f, 0.37f, 0.45f)));
+        Solid(Furniture.Panel(t, "Right", m.Iron, new Vector3(0.23f, 0.225f, 0f), new Vector3(0.04f, 0.37f, 0.45f)));
 
         var hinge = scene.CreateObject("SafeDoor", t);
         hinge.AddComponent<NavIgnore>();
         hinge.Transform.LocalPosition = new Vector3(-0.25f, 0.225f, 0.235f);
-        Solid(Furniture.Panel(hinge.Transform, "DoorPlate", WorldMaterials.Iron, new Vector3(0.25f, 0f, 0f), new Vector3(0.5f, 0.45f, 0.03f), moves: true));
-        Furniture.Panel(hinge.Transform, "Dial", WorldMaterials.Brass, new Vector3(0.33f, 0.02f, 0.025f), new Vector3(0.07f, 0.07f, 0.02f), moves: true);
+        Solid(Furniture.Panel(hinge.Transform, "DoorPlate", m.Iron, new Vector3(0.25f, 0f, 0f), new Vector3(0.5f, 0.45f, 0.03f), moves: true));
+        Furniture.Panel(hinge.Transform, "Dial", m.Brass, new Vector3(0.33f, 0.02f, 0.025f), new Vector3(0.07f, 0.07f, 0.02f), moves: true);
 
         var clips = hinge.AddComponent<Animation>();
         clips.AddClip(new AnimationClip(Openable.OpenClip, 0.8f).AnimateEulerAngles("", (0f, Vector3.Zero), (0.8f, new Vector3(0f, SafeDoorSwing, 0f))));

@@ -25,10 +25,10 @@ public static class PuzzleBuilder
     private static readonly Lazy<Mesh> TileMesh = new(() => Mesh.CreateBox(new Vector3(0.23f, 0.23f, 0.04f)));
 
     /// <summary>Builds the panel facing its local +Z at a place on a wall; its solved event is left for the level to fill.</summary>
-    public static Puzzle Build(Scene scene, string name, Vector3 position, float yaw)
+    public static Puzzle Build(Scene scene, WorldMaterials m, string name, Vector3 position, float yaw)
     {
         var root = Furniture.Root(scene, name, position, yaw);
-        Furniture.Panel(root.Transform, "Backing", WorldMaterials.OldWood, new Vector3(0f, 0f, -0.03f), new Vector3(0.84f, 0.84f, 0.04f));
+        Furniture.Panel(root.Transform, "Backing", m.OldWood, new Vector3(0f, 0f, -0.03f), new Vector3(0.84f, 0.84f, 0.04f));
         var board = scene.CreateObject("Board", root.Transform).Transform;
         var puzzle = root.AddComponent<Puzzle>();
         puzzle.randomize = true;

@@ -17,10 +17,10 @@ namespace Creakhouse.Content.World;
 public static class TriggerZoneBuilder
 {
     /// <summary>A loose board in the floor: the first step on it creaks and calls the enemy to it.</summary>
-    public static TriggerEvents Floorboard(Scene scene, string name, Vector3 floorPoint, float yaw)
+    public static TriggerEvents Floorboard(Scene scene, WorldMaterials m, string name, Vector3 floorPoint, float yaw)
     {
         var zone = Zone(scene, name, floorPoint + new Vector3(0f, 0.5f, 0f), yaw, new Vector3(1.1f, 1f, 0.5f));
-        Furniture.Panel(zone.Transform, "LooseBoard", WorldMaterials.OldWood, new Vector3(0f, -0.495f, 0f), new Vector3(1.1f, 0.01f, 0.22f));
+        Furniture.Panel(zone.Transform, "LooseBoard", m.OldWood, new Vector3(0f, -0.495f, 0f), new Vector3(1.1f, 0.01f, 0.22f));
         var creak = zone.GameObject.AddComponent<AudioSource>();
         creak.Clip = SoundBank.FloorboardCreak;
         zone.GameObject.AddComponent<EnemyCall>();

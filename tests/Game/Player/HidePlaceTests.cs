@@ -16,7 +16,7 @@ public class HidePlaceTests
     {
         var world = InteractionFixture.Open();
         var player = world.Level.Player;
-        var bed = HidePlaceBuilder.Bed(world.Scene, "Bed", new Vector3(0f, 0f, 1.3f), 90f);
+        var bed = HidePlaceBuilder.Bed(world.Scene, new WorldMaterials(), "Bed", new Vector3(0f, 0f, 1.3f), 90f);
         player.SetCrouch();
         player.cameraTransform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
 
@@ -55,7 +55,7 @@ public class HidePlaceTests
         var world = InteractionFixture.Open();
         var player = world.Level.Player;
         player.mouseSensetivity = 50f;
-        var chest = HidePlaceBuilder.Chest(world.Scene, "Chest", new Vector3(3f, 0f, 3f), 90f);
+        var chest = HidePlaceBuilder.Chest(world.Scene, new WorldMaterials(), "Chest", new Vector3(3f, 0f, 3f), 90f);
         chest.clampCameraX = new Vector2(-10f, 10f);
 
         chest.Interact();
@@ -74,8 +74,8 @@ public class HidePlaceTests
     {
         var world = InteractionFixture.Open();
         var player = world.Level.Player;
-        var bed = HidePlaceBuilder.Bed(world.Scene, "Bed", new Vector3(-3f, 0f, 3f), 0f);
-        var chest = HidePlaceBuilder.Chest(world.Scene, "Chest", new Vector3(3f, 0f, 3f), 180f);
+        var bed = HidePlaceBuilder.Bed(world.Scene, new WorldMaterials(), "Bed", new Vector3(-3f, 0f, 3f), 0f);
+        var chest = HidePlaceBuilder.Chest(world.Scene, new WorldMaterials(), "Chest", new Vector3(3f, 0f, 3f), 180f);
 
         bed.Interact();
         chest.Interact();
@@ -98,7 +98,7 @@ public class HidePlaceTests
     {
         var world = InteractionFixture.Open();
         var player = world.Level.Player;
-        var bed = HidePlaceBuilder.Bed(world.Scene, "Bed", new Vector3(-3f, 0f, 3f), 0f);
+        var bed = HidePlaceBuilder.Bed(world.Scene, new WorldMaterials(), "Bed", new Vector3(-3f, 0f, 3f), 0f);
         if (hidden)
         {
             bed.Interact();
@@ -121,7 +121,7 @@ public class HidePlaceTests
         var enemy = world.Level.Enemy;
         enemy.player = world.Level.Player;
         enemy.seePlayer = seen;
-        var chest = HidePlaceBuilder.Chest(world.Scene, "Chest", new Vector3(1f, 0f, 2f), 180f);
+        var chest = HidePlaceBuilder.Chest(world.Scene, new WorldMaterials(), "Chest", new Vector3(1f, 0f, 2f), 180f);
 
         chest.Interact();
 
@@ -132,7 +132,7 @@ public class HidePlaceTests
     public void A_chest_shuts_its_lid_and_creaks_on_the_way_in_and_opens_on_the_way_out()
     {
         var world = InteractionFixture.Open();
-        var chest = HidePlaceBuilder.Chest(world.Scene, "Chest", new Vector3(1f, 0f, 2f), 180f);
+        var chest = HidePlaceBuilder.Chest(world.Scene, new WorldMaterials(), "Chest", new Vector3(1f, 0f, 2f), 180f);
         var lid = chest.GetComponent<Animation>()!;
 
         chest.Interact();
@@ -154,7 +154,7 @@ public class HidePlaceTests
         HidePlace place = null!;
         var at = new Vector3(-10f, 0f, 10f);
         var world = EnemyWorld.Open(
-            scene => place = type == HidePlaceType.bed ? HidePlaceBuilder.Bed(scene, "HouseBed", at, -90f) : HidePlaceBuilder.Chest(scene, "HouseChest", at, 0f),
+            scene => place = type == HidePlaceType.bed ? HidePlaceBuilder.Bed(scene, new WorldMaterials(), "HouseBed", at, -90f) : HidePlaceBuilder.Chest(scene, new WorldMaterials(), "HouseChest", at, 0f),
             builtEnemy: true);
         var enemy = world.Enemy;
         world.HoldPlayer(place.outPlace.Position);

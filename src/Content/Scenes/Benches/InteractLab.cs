@@ -24,6 +24,7 @@ public static class InteractLab
     {
         var blocks = new HouseBlocks(scene, "Room");
         var materials = new HouseMaterials();
+        var furniture = new WorldMaterials();
         blocks.Floor("Floor", materials.Planks, -Half, Half, -Half, Half, 0f);
         blocks.Block("WallNorth", materials.Wallpaper, new Vector3(-Half, 0f, Half), new Vector3(Half, Height, Half + 0.2f));
         blocks.Block("WallSouth", materials.Wallpaper, new Vector3(-Half, 0f, -Half - 0.2f), new Vector3(Half, Height, -Half));
@@ -50,9 +51,9 @@ public static class InteractLab
         padlock.removeAfterOpen = false;
         padlock.playItemAnim = true;
         padlock.itemAnimation = PlayerBuilder.KeyTurnClip;
-        var puzzle = PuzzleBuilder.Build(scene, "LabPuzzle", new Vector3(-2.5f, 1.5f, Half - 0.02f), 180f);
+        var puzzle = PuzzleBuilder.Build(scene, furniture, "LabPuzzle", new Vector3(-2.5f, 1.5f, Half - 0.02f), 180f);
         puzzle.randomize = false;
-        var chest = HidePlaceBuilder.Chest(scene, "LabChest", new Vector3(2f, 0f, Half - 0.35f), 180f);
+        var chest = HidePlaceBuilder.Chest(scene, furniture, "LabChest", new Vector3(2f, 0f, Half - 0.35f), 180f);
 
         var director = scene.CreateObject("Director").AddComponent<InteractLabDirector>();
         (director.Control, director.Key, director.Padlock, director.Puzzle, director.Chest) = (control, key, padlock, puzzle, chest);

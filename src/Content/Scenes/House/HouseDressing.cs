@@ -1,7 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Shapes;
 using Creakhouse.Content.Textures;
-using Creakhouse.Platform.Math;
 using Creakhouse.Platform.Rendering;
 using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
@@ -17,15 +16,6 @@ public static class HouseDressing
 {
     private const float WallFace = 0.1f;
     private const float Strand = 0.0035f;
-
-    private static readonly Material Web = new("Cobweb") { Color = new Color(0.5f, 0.5f, 0.48f) };
-    private static readonly Material Curtain = new("Curtain") { Color = new Color(0.26f, 0.09f, 0.1f) };
-    private static readonly Material Canvas = new("Canvas") { Color = new Color(0.09f, 0.08f, 0.06f) };
-    private static readonly Material Face = new("PortraitFace") { Color = new Color(0.36f, 0.31f, 0.25f) };
-    private static readonly Material Fur = new("Fur") { Color = new Color(0.3f, 0.21f, 0.13f) };
-    private static readonly Material Binding = new("Binding") { Color = new Color(0.22f, 0.12f, 0.1f) };
-    private static readonly Material China = new("China") { Color = new Color(0.46f, 0.45f, 0.41f) };
-    private static readonly Material PaintedToy = new("PaintedToy") { Color = new Color(0.5f, 0.17f, 0.12f) };
 
     /// <summary>Plates laid before the dining chairs and the kitchen's, left as the meal was.</summary>
     private static readonly Vector3[] Plates =
@@ -67,7 +57,7 @@ public static class HouseDressing
         var web = Cobweb();
         for (int r = 0; r < Rooms.Length; r++)
         {
-            BuildCobwebs(b, web, r);
+            BuildCobwebs(b, m, web, r);
         }
 
         for (int i = 0; i < Portraits.Length; i++)
@@ -75,30 +65,30 @@ public static class HouseDressing
             BuildPortrait(b, m, $"Portrait{i}", Portraits[i].At, Portraits[i].Facing);
         }
 
-        b.Piece("NurseryBear", Fur, TeddyBear(), new Vector3(6.3f, Upper, 4.4f), 300f);
-        b.Piece("NurseryBlocks", PaintedToy, ToyBlocks(), new Vector3(6.9f, Upper, 5.2f), 20f);
+        b.Piece("NurseryBear", m.Fur, TeddyBear(), new Vector3(6.3f, Upper, 4.4f), 300f);
+        b.Piece("NurseryBlocks", m.PaintedToy, ToyBlocks(), new Vector3(6.9f, Upper, 5.2f), 20f);
         var plate = Plate();
         for (int i = 0; i < Plates.Length; i++)
         {
-            b.Piece($"Plate{i}", China, plate, Plates[i], 0f);
+            b.Piece($"Plate{i}", m.China, plate, Plates[i], 0f);
         }
 
-        BuildBooks(b, new Vector3(9.4f, Upper, 15.4f));
+        BuildBooks(b, m, new Vector3(9.4f, Upper, 15.4f));
     }
 
     /// <summary>Two torn curtains either side of a window of the given width, hung from a little above its top.</summary>
-    public static void Curtains(HouseBlocks b, string name, Vector3 top, Vector3 along, Vector3 inward, float windowWidth, float drop)
+    public static void Curtains(HouseBlocks b, HouseMaterials m, string name, Vector3 top, Vector3 along, Vector3 inward, float windowWidth, float drop)
     {
         var mesh = CurtainMesh(0.5f, drop, 3);
         float yaw = MathF.Atan2(inward.X, inward.Z) * 180f / MathF.PI;
         foreach (var (side, sign) in (ReadOnlySpan<(string, float)>)[("Left", -1f), ("Right", 1f)])
         {
-            b.Piece(name + "Curtain" + side, Curtain, mesh, top + (along * sign * ((windowWidth * 0.5f) + 0.1f)) + (inward * 0.12f), yaw);
+            b.Piece(name + "Curtain" + side, m.Curtain, mesh, top + (along * sign * ((windowWidth * 0.5f) + 0.1f)) + (inward * 0.12f), yaw);
         }
     }
 
     /// <summary>Webs in two of a room's four upper corners, which two depending on the room.</summary>
-    private static void BuildCobwebs(HouseBlocks b, Mesh web, int room)
+    private static void BuildCobwebs(HouseBlocks b, HouseMaterials m, Mesh web, int room)
     {
         var (x0, x1, z0, z1, _, ceiling) = Rooms[room];
         for (int corner = 0; corner < 4; corner++)
@@ -120,7 +110,7 @@ public static class HouseDressing
                 (true, true) => 180f,
                 _ => 270f,
             };
-            b.Piece($"Cobweb{room}_{corner}", Web, web, at, yaw);
+            b.Piece($"Cobweb{room}_{corner}", m.Cobweb, web, at, yaw);
         }
     }
 
@@ -132,7 +122,7 @@ public static class HouseDressing
         const float bar = 0.06f;
         var along = new Vector3(facing.Z, 0f, facing.X);
         var half = (along * (width * 0.5f)) + (Vector3.UnitY * (height * 0.5f));
-        b.Trim(name + "Canvas", Canvas, at - half, at + half + (facing * 0.01f));
+        b.Trim(name + "Canvas", m.Canvas, at - half, at + half + (facing * 0.01f));
         foreach (var (piece, centre, size) in (ReadOnlySpan<(string, Vector3, Vector2)>)
         [
             ("Top", at + (Vector3.UnitY * ((height + bar) * 0.5f)), new Vector2(width + (2f * bar), bar)),
@@ -146,10 +136,10 @@ public static class HouseDressing
         }
 
         float yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
-        b.Piece(name + "Sitter", Face, PortraitSitter(), at + (facing * 0.012f), yaw);
+        b.Piece(name + "Sitter", m.PortraitFace, PortraitSitter(), at + (facing * 0.012f), yaw);
     }
 
-    private static void BuildBooks(HouseBlocks b, Vector3 foot)
+    private static void BuildBooks(HouseBlocks b, HouseMaterials m, Vector3 foot)
     {
         float y = foot.Y;
         for (int i = 0; i < 6; i++)
@@ -159,7 +149,7 @@ public static class HouseDressing
             float h = 0.03f + (0.03f * TextureNoise.Hash(i, 2, 410));
             var shift = new Vector3((TextureNoise.Hash(i, 3, 410) - 0.5f) * 0.06f, 0f, (TextureNoise.Hash(i, 4, 410) - 0.5f) * 0.06f);
             var centre = foot + shift;
-            b.Trim($"PiledBook{i}", Binding, new Vector3(centre.X - (w * 0.5f), y, centre.Z - (d * 0.5f)), new Vector3(centre.X + (w * 0.5f), y + h, centre.Z + (d * 0.5f)));
+            b.Trim($"PiledBook{i}", m.PlainBinding, new Vector3(centre.X - (w * 0.5f), y, centre.Z - (d * 0.5f)), new Vector3(centre.X + (w * 0.5f), y + h, centre.Z + (d * 0.5f)));
             y += h;
         }
     }

@@ -21,30 +21,34 @@ public static class HouseFurnishing
     public const string Hint = "Find a way out. Stay out of its sight.";
 
     /// <summary>The furnishing a few things at a time; <paramref name="control"/> gives the level's controller once the cast is built.</summary>
-    public static IEnumerable<Action> Parts(Scene scene, Func<GameControll> control) =>
-    [
-        () =>
-        {
-            BuildHall(scene);
-            BuildPickUps(scene);
-        },
-        () => BuildCellarPuzzle(scene),
-        () => BuildHidePlaces(scene),
-        () =>
-        {
-            BuildScares(scene);
-            var c = control();
-            TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds, [c.pausePanel, c.gameOverPanel, c.gameWinPanel]);
-            InteractableBuilder.TapeRecorder(scene, "TapeRecorder", TapeRecorder, TapeRecorderYaw, c.GetComponent<SaveGameManager>()!);
-        },
-    ];
-
-    private static void BuildHall(Scene scene)
+    public static IEnumerable<Action> Parts(Scene scene, Func<GameControll> control)
     {
-        var drawer = InteractableBuilder.Drawer(scene, "HallDrawers", new Vector3(-2.65f, Ground, 6.1f), 90f);
+        var m = new WorldMaterials();
+        return
+        [
+            () =>
+            {
+                BuildHall(scene, m);
+                BuildPickUps(scene);
+            },
+            () => BuildCellarPuzzle(scene, m),
+            () => BuildHidePlaces(scene, m),
+            () =>
+            {
+                BuildScares(scene, m);
+                var c = control();
+                TriggerZoneBuilder.IntroHint(scene, Hint, HintSeconds, [c.pausePanel, c.gameOverPanel, c.gameWinPanel]);
+                InteractableBuilder.TapeRecorder(scene, m, "TapeRecorder", TapeRecorder, TapeRecorderYaw, c.GetComponent<SaveGameManager>()!);
+            },
+        ];
+    }
+
+    private static void BuildHall(Scene scene, WorldMaterials m)
+    {
+        var drawer = InteractableBuilder.Drawer(scene, m, "HallDrawers", new Vector3(-2.65f, Ground, 6.1f), 90f);
         var key = Kept(ItemBuilder.Key(scene, "FrontDoorKey", ItemIds.FrontDoorKey, InteractableBuilder.InsideDrawer(drawer, 0.12f), 70f, drawer.Transform));
         SaveIdentity.Give(key, HouseSaveIds.FrontDoorKey, ObjectType.item);
-        InteractableBuilder.LightSwitch(scene, "HallSwitch", new Vector3(1.2f, Ground + 1.3f, 0.11f), 0f, new Vector3(0f, Ground + 3.2f, 4f));
+        InteractableBuilder.LightSwitch(scene, m, "HallSwitch", new Vector3(1.2f, Ground + 1.3f, 0.11f), 0f, new Vector3(0f, Ground + 3.2f, 4f));
     }
 
     private static void BuildPickUps(Scene scene)
@@ -60,12 +64,12 @@ public static class HouseFurnishing
         }
     }
 
-    private static void BuildCellarPuzzle(Scene scene)
+    private static void BuildCellarPuzzle(Scene scene, WorldMaterials m)
     {
-        var safe = InteractableBuilder.Safe(scene, "CellarSafe", Safe, SafeYaw);
+        var safe = InteractableBuilder.Safe(scene, m, "CellarSafe", Safe, SafeYaw);
         var key = Kept(ItemBuilder.Key(scene, "PadlockKey", ItemIds.PadlockKey, InteractableBuilder.InsideSafe(safe), 90f, safe.Transform.Parent));
         SaveIdentity.Give(key, HouseSaveIds.PadlockKey, ObjectType.item);
-        var puzzle = PuzzleBuilder.Build(scene, "CellarPuzzle", PuzzlePanel, PuzzlePanelYaw);
+        var puzzle = PuzzleBuilder.Build(scene, m, "CellarPuzzle", PuzzlePanel, PuzzlePanelYaw);
         puzzle.SolvedEvent.Add(EventCall.To<Openable>(safe.GameObject, nameof(Openable.Open)));
         for (int i = 0; i < puzzle.blocks.Length; i++)
         {
@@ -77,12 +81,12 @@ public static class HouseFurnishing
         SaveIdentity.Give(puzzle.emptyPuzzle, HouseSaveIds.FirstPuzzleTile + puzzle.blocks.Length, ObjectType.puzzle);
     }
 
-    private static void BuildHidePlaces(Scene scene)
+    private static void BuildHidePlaces(Scene scene, WorldMaterials m)
     {
-        HidePlaceBuilder.Bed(scene, "MasterBed", MasterBed, MasterBedYaw);
-        HidePlaceBuilder.Bed(scene, "GuestBed", GuestBed, GuestBedYaw);
-        HidePlaceBuilder.Chest(scene, "NurseryChest", NurseryChest, NurseryChestYaw);
-        HidePlaceBuilder.Chest(scene, "LivingChest", LivingChest, LivingChestYaw);
+        HidePlaceBuilder.Bed(scene, m, "MasterBed", MasterBed, MasterBedYaw);
+        HidePlaceBuilder.Bed(scene, m, "GuestBed", GuestBed, GuestBedYaw);
+        HidePlaceBuilder.Chest(scene, m, "NurseryChest", NurseryChest, NurseryChestYaw);
+        HidePlaceBuilder.Chest(scene, m, "LivingChest", LivingChest, LivingChestYaw);
     }
 
     /// <summary>Wherever a drop or a catch throws it, a thing of the house comes to rest where it can be taken.</summary>
@@ -92,9 +96,9 @@ public static class HouseFurnishing
         return item;
     }
 
-    private static void BuildScares(Scene scene)
+    private static void BuildScares(Scene scene, WorldMaterials m)
     {
-        SaveIdentity.Give(TriggerZoneBuilder.Floorboard(scene, "SqueakyBoard", SqueakyBoard, 0f), HouseSaveIds.SqueakyBoard, ObjectType.triggerEvent);
+        SaveIdentity.Give(TriggerZoneBuilder.Floorboard(scene, m, "SqueakyBoard", SqueakyBoard, 0f), HouseSaveIds.SqueakyBoard, ObjectType.triggerEvent);
         var scare = TriggerZoneBuilder.FirstScare(
             scene,
             "CellarScare",

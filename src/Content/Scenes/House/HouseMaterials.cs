@@ -41,6 +41,29 @@ public sealed class HouseMaterials
     /// <summary>The shade of a lamp that is on.</summary>
     public Material LampGlow { get; } = new("LampGlow") { Color = new Color(0.3f, 0.25f, 0.2f), Emission = new Color(0.55f, 0.34f, 0.16f) };
 
+    public Material Cobweb { get; } = new("Cobweb") { Color = new Color(0.5f, 0.5f, 0.48f) };
+
+    /// <summary>The torn curtains either side of the boarded windows.</summary>
+    public Material Curtain { get; } = new("Curtain") { Color = new Color(0.26f, 0.09f, 0.1f) };
+
+    /// <summary>A portrait's canvas, gone dark.</summary>
+    public Material Canvas { get; } = new("Canvas") { Color = new Color(0.09f, 0.08f, 0.06f) };
+
+    /// <summary>The face and shoulders fading out of a portrait's canvas.</summary>
+    public Material PortraitFace { get; } = new("PortraitFace") { Color = new Color(0.36f, 0.31f, 0.25f) };
+
+    /// <summary>The nursery bear's.</summary>
+    public Material Fur { get; } = new("Fur") { Color = new Color(0.3f, 0.21f, 0.13f) };
+
+    /// <summary>The bindings of the books piled in the study, plain beside the shelved ones'.</summary>
+    public Material PlainBinding { get; } = new("Binding") { Color = new Color(0.22f, 0.12f, 0.1f) };
+
+    /// <summary>The plates left on the tables.</summary>
+    public Material China { get; } = new("China") { Color = new Color(0.46f, 0.45f, 0.41f) };
+
+    /// <summary>The nursery's toy blocks.</summary>
+    public Material PaintedToy { get; } = new("PaintedToy") { Color = new Color(0.5f, 0.17f, 0.12f) };
+
     private static Material Textured(string name, Texture texture, float tileSize, Color? tint = null) => new(name)
     {
         Color = tint ?? Color.White,

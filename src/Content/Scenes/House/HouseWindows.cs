@@ -75,7 +75,7 @@ public static class HouseWindows
         }
 
         var rail = middle + (Vector3.UnitY * ((Height * 0.5f) + 0.15f));
-        HouseDressing.Curtains(b, name, rail, along, inward, Width, rail.Y - foot.Y - 0.05f);
+        HouseDressing.Curtains(b, m, name, rail, along, inward, Width, rail.Y - foot.Y - 0.05f);
     }
 
     private static void Panel(HouseBlocks b, Platform.Rendering.Material material, string name, Vector3 centre, Vector3 along, Vector3 inward, float width, float height, float depth)
