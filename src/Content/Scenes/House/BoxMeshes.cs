@@ -9,7 +9,8 @@ namespace Creakhouse.Content.Scenes.House;
 /// size, faces are cut into a grid no coarser than it within the occlusion's reach of their edges, so
 /// darkness baked into the vertices can fall along a wall's foot and into corners and not only at a
 /// floor's four corners; between, where a face is mostly open, cells grow to <see cref="MiddleCell"/>,
-/// since every triangle costs the window's frames.
+/// since every triangle costs the window's frames. A side no longer than a cell is not cut: its corners
+/// already hold the darkness across it.
 /// </summary>
 public sealed class BoxMeshes(float cell = float.PositiveInfinity)
 {
@@ -80,7 +81,7 @@ public sealed class BoxMeshes(float cell = float.PositiveInfinity)
     private static List<float> Lines(float length, float cell)
     {
         var lines = new List<float> { 0f };
-        if (!float.IsFinite(cell))
+        if (!float.IsFinite(cell) || length <= cell)
         {
             lines.Add(1f);
             return lines;
