@@ -123,25 +123,8 @@ public static class StaticBatchPlan
     }
 
     /// <summary>The world-space box around a renderer's mesh.</summary>
-    public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer renderer)
-    {
-        var mesh = renderer.Mesh!;
-        var world = renderer.Transform.LocalToWorld;
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3(
-                (corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
-                (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
-                (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
-            var point = Vector3.Transform(local, world);
-            min = Vector3.Min(min, point);
-            max = Vector3.Max(max, point);
-        }
-
-        return (min, max);
-    }
+    public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer renderer) =>
+        renderer.Mesh!.WorldBounds(renderer.Transform.LocalToWorld);
 
     private static bool IsOccluder(MeshRenderer renderer)
     {

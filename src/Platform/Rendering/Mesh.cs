@@ -69,6 +69,25 @@ public sealed partial class Mesh
 
     public Vector3 BoundsMax { get; }
 
+    /// <summary>The world-space box around this mesh's bounds placed by <paramref name="world"/>.</summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds(Matrix4x4 world)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3(
+                (corner & 1) == 0 ? BoundsMin.X : BoundsMax.X,
+                (corner & 2) == 0 ? BoundsMin.Y : BoundsMax.Y,
+                (corner & 4) == 0 ? BoundsMin.Z : BoundsMax.Z);
+            var point = Vector3.Transform(local, world);
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        return (min, max);
+    }
+
     public override string ToString() => Name;
 
     /// <summary>The same shape with one colour per vertex, sharing this mesh's vertex data.</summary>

@@ -229,7 +229,7 @@ public sealed class OcclusionBake
             return;
         }
 
-        var (min, max) = WorldBox(mesh, world);
+        var (min, max) = mesh.WorldBounds(world);
         var size = max - min;
         if (MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < Thin)
         {
@@ -256,24 +256,6 @@ public sealed class OcclusionBake
                 }
             }
         }
-    }
-
-    private static (Vector3 Min, Vector3 Max) WorldBox(Mesh mesh, Matrix4x4 world)
-    {
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3(
-                (corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
-                (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
-                (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
-            var p = Vector3.Transform(local, world);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-
-        return (min, max);
     }
 
     private static (int X, int Y, int Z) CellOf(Vector3 p) =>
