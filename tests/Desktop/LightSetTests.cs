@@ -116,6 +116,32 @@ public class LightSetTests
         Assert.Equal(fartherShadows, lights.FirstSpotShadows);
     }
 
+    /// <summary>A room behind a wall at z 5 from the camera's room: a lamp there is left out of the near room's draws.</summary>
+    [Theory]
+    [InlineData(2f, true, false)]
+    [InlineData(8f, false, true)]
+    public void A_lamp_is_handed_only_to_draws_in_the_rooms_it_lights(float lampZ, bool nearLit, bool farLit)
+    {
+        var near = _runtime.Scenes.ActiveScene.CreateObject("Near").AddComponent<Room>().Add(new Vector3(-5f, -1f, -1f), new Vector3(5f, 3f, 5f));
+        var far = _runtime.Scenes.ActiveScene.CreateObject("Far").AddComponent<Room>().Add(new Vector3(-5f, -1f, 5f), new Vector3(5f, 3f, 11f));
+        Lamp(new Vector3(0f, 1f, lampZ), 10f);
+        var torch = Lamp(Vector3.Zero, 20f);
+        torch.Type = LightType.Spot;
+        var lights = new LightSet();
+        lights.Choose(_runtime.Rendering.Lights, _camera, 16f / 9f, _runtime.Rendering.Rooms, _runtime.Rendering.Portals);
+
+        // Both boxes lie within the lamp's range; each stands in one room.
+        lights.Select(new Vector3(-1f, 0f, 3f), new Vector3(1f, 2f, 4.5f), RoomVisibility.Bit(near));
+        Assert.Equal(nearLit ? 1 : 0, lights.PointCount);
+        Assert.Equal(1, lights.SpotCount);
+        lights.Select(new Vector3(-1f, 0f, 5.5f), new Vector3(1f, 2f, 7f), RoomVisibility.Bit(far));
+        Assert.Equal(farLit ? 1 : 0, lights.PointCount);
+
+        // A box in no room, as a moving thing is drawn, is handed every lamp that reaches it.
+        lights.Select(new Vector3(-1f, 0f, 3f), new Vector3(1f, 2f, 4.5f));
+        Assert.Equal(1, lights.PointCount);
+    }
+
     private Light Lamp(Vector3 at, float range)
     {
         var obj = _runtime.Scenes.ActiveScene.CreateObject("Lamp");

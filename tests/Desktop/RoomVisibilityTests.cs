@@ -98,6 +98,29 @@ public class RoomVisibilityTests
         Assert.Equal(shown, RoomVisibility.Shows(_runtime.Rendering.Rooms, Visible(), new Vector3(x, 1f, z)));
     }
 
+    /// <summary>A lamp in Middle or West, with the doors open or shut, and the rooms its light reaches.</summary>
+    [Theory]
+    [InlineData(0f, false, false, "Middle North")]
+    [InlineData(0f, true, false, "Middle North West")]
+    [InlineData(0f, true, true, "Middle North West East")]
+    [InlineData(-4f, false, true, "West")]
+    [InlineData(-4f, true, true, "West Middle")]
+    public void A_lamp_lights_its_own_room_and_those_beyond_its_open_doorways(float x, bool westOpen, bool eastOpen, string expected)
+    {
+        Swing(_westDoor, westOpen);
+        Swing(_eastDoor, eastOpen);
+
+        var lit = RoomVisibility.LitFrom(_runtime.Rendering.Rooms, _runtime.Rendering.Portals, new Vector3(x, 2.5f, 0f));
+
+        Assert.Equal(Names(expected), Named(lit));
+    }
+
+    [Fact]
+    public void A_lamp_outside_every_room_lights_them_all()
+    {
+        Assert.Equal(RoomVisibility.All, RoomVisibility.LitFrom(_runtime.Rendering.Rooms, _runtime.Rendering.Portals, new Vector3(0f, 2.5f, -10f)));
+    }
+
     private void Room(string name, float x0, float x1, float z0, float z1) =>
         _rooms[name] = _runtime.Scenes.ActiveScene.CreateObject(name).AddComponent<Room>().Add(new Vector3(x0, 0f, z0), new Vector3(x1, 3f, z1));
 
@@ -132,11 +155,9 @@ public class RoomVisibilityTests
 
     private ulong Visible() => RoomVisibility.Visible(_runtime.Rendering.Rooms, _runtime.Rendering.Portals, _camera, Aspect);
 
-    private SortedSet<string> Drawn()
-    {
-        ulong visible = Visible();
-        return new SortedSet<string>(_rooms.Values.Where(r => (visible & RoomVisibility.Bit(r)) != 0).Select(r => r.Name));
-    }
+    private SortedSet<string> Drawn() => Named(Visible());
+
+    private SortedSet<string> Named(ulong mask) => new(_rooms.Values.Where(r => (mask & RoomVisibility.Bit(r)) != 0).Select(r => r.Name));
 
     private static SortedSet<string> Names(string names) => new(names.Split(' '));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Creakhouse.Content.Scenes.House;
 using Creakhouse.Desktop.Rendering;
 using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Rendering;
@@ -96,6 +97,30 @@ public class StaticBatchPlanTests
         Assert.Equal(walls.ToHashSet(), depth.SelectMany(d => d.Renderers).ToHashSet());
         Assert.Equal([2, 2, 1], depth.Select(d => d.Renderers.Count));
         Assert.All(depth, d => Assert.Equal(d.Renderers.Sum(r => r.Mesh!.VertexCount), d.VertexCount));
+    }
+
+    [Fact]
+    public void Passes_of_depth_alone_draw_plain_forms_leaving_out_shaped_pieces_and_what_casts_no_shadow()
+    {
+        // The house's boxes are unit boxes scaled to their size.
+        var wall = Add(_wood, isStatic: true, BoxMeshes.Create(new Vector3(4f, 3f, 0.2f), OcclusionBake.Reach));
+        wall.Transform.LocalScale = new Vector3(4f, 3f, 0.2f);
+        var globe = Add(_stone, isStatic: true, Mesh.Sphere);
+        globe.Transform.LocalScale = new Vector3(2f);
+        var books = Add(_stone, isStatic: true, BoxMeshes.Create(new Vector3(2f, 2f, 0.3f)));
+        books.Transform.LocalScale = new Vector3(2f, 2f, 0.3f);
+        books.CastShadows = false;
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
+
+        var depth = Assert.Single(StaticBatchPlan.DepthRuns(runs, ushort.MaxValue));
+        var shadow = Assert.Single(StaticBatchPlan.ShadowRuns(runs, ushort.MaxValue));
+
+        Assert.True(wall.Mesh!.TriangleCount > 12, "the wall is cut for its shading");
+        Assert.Equal([wall, books], depth.Renderers);
+        Assert.Equal(24, depth.TriangleCount);
+        Assert.Equal([wall, globe], shadow.Renderers);
+        Assert.Equal(12 + Mesh.Sphere.TriangleCount, shadow.TriangleCount);
+        Assert.Equal(new Vector3(-2f, -1.5f, -1f), shadow.BoundsMin);
     }
 
     [Fact]

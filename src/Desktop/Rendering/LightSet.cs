@@ -8,8 +8,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// nearest edge of their reach first), of which each draw is handed those whose reach touches its box,
 /// split into point and spot lights and laid out in raylib's space as flat arrays, without allocating per
 /// frame. Every light costs every pixel it is handed to, so a light out of view is left out of the frame
-/// and a light out of reach of a draw is left out of that draw: out of its range, or for a spot light
-/// outside its cone. Each kind is padded with dark lights up
+/// and a light out of reach of a draw is left out of that draw: out of its range, for a lamp in rooms it
+/// does not light, or for a spot light outside its cone. Each kind is padded with dark lights up
 /// to one of a few <see cref="Counts"/>, so that a handful of programs serve every draw.
 /// </summary>
 public sealed class LightSet
@@ -24,6 +24,10 @@ public sealed class LightSet
     private readonly Vector3[] _positions = new Vector3[Max];
     private readonly float[] _ranges = new float[Max];
     private readonly Vector3[] _axes = new Vector3[Max];
+
+    // The rooms each chosen lamp lights (see RoomVisibility.LitFrom); every room for a spot light, which
+    // casts its own shadows.
+    private readonly ulong[] _rooms = new ulong[Max];
 
     // Half the cone's angle in radians, or a negative number for a point light.
     private readonly float[] _halfAngles = new float[Max];
@@ -55,8 +59,8 @@ public sealed class LightSet
 
     public float[] SpotCones { get; } = new float[Max * 2];
 
-    /// <summary>Picks the frame's lights from those in view.</summary>
-    public void Choose(IReadOnlyList<Light> lights, Camera camera, float aspect)
+    /// <summary>Picks the frame's lights from those in view; with the level's rooms, each lamp lights only its own and those it sees into.</summary>
+    public void Choose(IReadOnlyList<Light> lights, Camera camera, float aspect, IReadOnlyList<Room>? rooms = null, IReadOnlyList<Portal>? portals = null)
     {
         var view = new ViewVolume(camera, aspect);
         _chosenCount = 0;
@@ -77,18 +81,22 @@ public sealed class LightSet
             _ranges[i] = light.Range;
             _axes[i] = light.Transform.Forward;
             _halfAngles[i] = light.Type == LightType.Spot ? HalfAngle(light) : -1f;
+            _rooms[i] = light.Type == LightType.Spot || rooms is null ? RoomVisibility.All : RoomVisibility.LitFrom(rooms, portals ?? [], _positions[i]);
         }
 
         Selection = -1;
     }
 
-    /// <summary>Lays out the frame's lights whose reach touches a world box, in the order they were chosen.</summary>
-    public void Select(Vector3 min, Vector3 max)
+    /// <summary>
+    /// Lays out the frame's lights whose reach touches a world box, in the order they were chosen; a box
+    /// standing in <paramref name="rooms"/> (a mask, 0 for none) only those lighting one of them.
+    /// </summary>
+    public void Select(Vector3 min, Vector3 max, ulong rooms = 0)
     {
         int selection = 0;
         for (int i = 0; i < _chosenCount; i++)
         {
-            if (Reaches(i, min, max))
+            if ((rooms == 0 || (_rooms[i] & rooms) != 0) && Reaches(i, min, max))
             {
                 selection |= 1 << i;
             }

@@ -17,7 +17,7 @@ internal static class LitShaderSource
 {
     public const int MaxLights = 16;
 
-    /// <summary>The vertex stage of the depth pass and of the lit programs without a shadow.</summary>
+    /// <summary>The vertex stage of the lit programs without a shadow.</summary>
     public static readonly string Vertex = VertexFor(shadow: false);
 
     private const string VertexBody = """
@@ -52,6 +52,37 @@ internal static class LitShaderSource
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex stage of the passes that keep depth alone: the shadow map's.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+
+        uniform mat4 mvp;
+
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The vertex stage of the depth pass before the lit one. It draws the plain forms of surfaces the lit
+    /// pass draws cut into other triangles, whose depths differ in the last bits, so it lays them a hair
+    /// farther off: the lit pass's own pixels then always pass the depth test.
+    /// </summary>
+    public const string OccluderVertex = """
+        #version 330
+        in vec3 vertexPosition;
+
+        uniform mat4 mvp;
+
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z += 4e-6 * gl_Position.w;
         }
         """;
 

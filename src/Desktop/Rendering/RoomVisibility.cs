@@ -82,6 +82,46 @@ public static class RoomVisibility
         return !inAny;
     }
 
+    /// <summary>
+    /// The rooms a lamp at a point lights: those it stands in and those beyond their portals that are not
+    /// shut, as a mask; <see cref="All"/> for a lamp in no room or a level of more rooms than the mask holds.
+    /// Walls and floors stop its light, which would otherwise reach on into the rooms around.
+    /// </summary>
+    public static ulong LitFrom(IReadOnlyList<Room> rooms, IReadOnlyList<Portal> portals, Vector3 point)
+    {
+        if (rooms.Count == 0 || rooms.Count > 64)
+        {
+            return All;
+        }
+
+        ulong home = 0;
+        for (int i = 0; i < rooms.Count; i++)
+        {
+            if (rooms[i].Contains(point, Margin))
+            {
+                home |= Bit(rooms[i]);
+            }
+        }
+
+        if (home == 0)
+        {
+            return All;
+        }
+
+        ulong lit = home;
+        for (int i = 0; i < portals.Count; i++)
+        {
+            var portal = portals[i];
+            if (portal is { A: { } a, B: { } b } && portal.SeeThrough.Across.LengthSquared() >= 1e-8f)
+            {
+                lit |= (home & Bit(a)) != 0 ? Bit(b) : 0;
+                lit |= (home & Bit(b)) != 0 ? Bit(a) : 0;
+            }
+        }
+
+        return lit;
+    }
+
     /// <summary>The rooms a box overlaps, as a mask; 0 for a box in none.</summary>
     public static ulong RoomsOf(IReadOnlyList<Room> rooms, Vector3 min, Vector3 max)
     {

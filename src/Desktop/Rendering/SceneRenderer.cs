@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly Raylib_cs.Mesh _speck;
     private readonly Shader _depthOnly;
+    private readonly Shader _occluders;
     private readonly StaticBatches _statics;
     private readonly LightSet _lights = new();
     private readonly Dictionary<ShaderKey, LitShader> _shaders = [];
@@ -61,7 +62,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(_white, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_white, TextureWrap.Repeat);
         _speck = GpuMeshes.Upload(GameMesh.Box);
-        _depthOnly = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.DepthOnly);
+        _depthOnly = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthOnly);
+        _occluders = Raylib.LoadShaderFromMemory(LitShaderSource.OccluderVertex, LitShaderSource.DepthOnly);
         _statics = new StaticBatches(Refuse);
         runtime.Scenes.SceneActivated += _ => _sweepAfterDraw = true;
     }
@@ -100,7 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _statics.Refresh(world);
-        _lights.Choose(world.Lights, camera, Aspect());
+        _lights.Choose(world.Lights, camera, Aspect(), world.Rooms, world.Portals);
         _visibleRooms = RoomVisibility.Visible(world.Rooms, world.Portals, camera, Aspect());
 
         // Every lit surface is opaque: blending would only read back the pixel it then covers. The shadow
@@ -171,6 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _shadows?.Dispose();
         Raylib.UnloadShader(_depthOnly);
+        Raylib.UnloadShader(_occluders);
         Raylib.UnloadMesh(_speck);
         Raylib.UnloadTexture(_white);
         Raylib.MemFree(_material.Maps);
@@ -222,7 +225,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var shadowMap = ShadowTarget()?.Depth ?? default;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         CameraView.Begin(camera);
-        DrawDepthOnly(_speck, model);
+        DrawDepthOnly(_speck, model, _depthOnly);
+        DrawDepthOnly(_speck, model, _occluders);
         foreach (int spots in LightSet.Counts[..2])
         {
             foreach (int points in LightSet.Counts)
@@ -249,23 +253,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawStatics(Camera camera)
     {
+        float aspect = Aspect();
         var depthMeshes = _statics.DepthMeshes;
         for (int i = 0; i < depthMeshes.Count; i++)
         {
-            if (InSight(depthMeshes[i].Rooms))
+            var depth = depthMeshes[i];
+            if (InSight(depth.Rooms) && camera.SphereInView(depth.Centre, depth.Radius, aspect))
             {
-                DrawDepthOnly(depthMeshes[i].Mesh, Matrix4x4.Identity);
+                DrawDepthOnly(depth.Mesh, Matrix4x4.Identity, _occluders);
             }
         }
 
-        float aspect = Aspect();
         var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (InSight(batch.Rooms) && camera.SphereInView(batch.Centre, batch.Radius, aspect))
             {
-                _lights.Select(batch.Min, batch.Max);
+                _lights.Select(batch.Min, batch.Max, batch.Rooms);
                 DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
             }
         }
@@ -273,7 +278,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The depth of what stands in the shadow-casting spot light's reach, as that light sees it: the
-    /// static meshes of the rooms in sight and every moving thing but the overlay's. False when no such
+    /// plain static meshes of the rooms in sight and every moving thing but the overlay's, of those that
+    /// cast shadows. False when no such
     /// light shines or the driver gave no depth target; the view is then lit without shadows.
     /// </summary>
     private bool DrawShadows(RenderWorld world)
@@ -285,13 +291,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         shadows.Begin(light);
-        var batches = _statics.Batches;
-        for (int i = 0; i < batches.Count; i++)
+        var casters = _statics.ShadowMeshes;
+        for (int i = 0; i < casters.Count; i++)
         {
-            var batch = batches[i];
-            if (InSight(batch.Rooms) && InBeam(light, batch.Centre, batch.Radius))
+            var caster = casters[i];
+            if (InSight(caster.Rooms) && InBeam(light, caster.Centre, caster.Radius))
             {
-                DrawDepthOnly(batch.Mesh, Matrix4x4.Identity);
+                DrawDepthOnly(caster.Mesh, Matrix4x4.Identity, _depthOnly);
             }
         }
 
@@ -299,12 +305,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.Static && (_camera!.OverlayLayers & (1 << renderer.GameObject.Layer)) == 0 && renderer.Mesh is { } mesh)
+            if (renderer is { Static: false, CastShadows: true } && (_camera!.OverlayLayers & (1 << renderer.GameObject.Layer)) == 0 && renderer.Mesh is { } mesh)
             {
                 var (centre, radius) = BoundingSphere(renderer, mesh);
                 if (InBeam(light, centre, radius) && MeshOf(mesh) is { } gpu)
                 {
-                    DrawDepthOnly(gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+                    DrawDepthOnly(gpu, RaylibSpace.Model(renderer.Transform.LocalToWorld), _depthOnly);
                 }
             }
         }
@@ -369,10 +375,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether pieces standing in these rooms may be seen: one of them is, or they stand in none.</summary>
     private bool InSight(ulong rooms) => rooms == 0 || (rooms & _visibleRooms) != 0;
 
-    private void DrawDepthOnly(Raylib_cs.Mesh mesh, Matrix4x4 model)
+    private void DrawDepthOnly(Raylib_cs.Mesh mesh, Matrix4x4 model, Shader program)
     {
         Rlgl.ColorMask(false, false, false, false);
-        _material.Shader = _depthOnly;
+        _material.Shader = program;
         Raylib.DrawMesh(mesh, _material, model);
         Rlgl.ColorMask(true, true, true, true);
     }

@@ -11,7 +11,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// lights that reach it; halving no further than that keeps the draw calls, which a software rasteriser
 /// pays dearly for, few. A mesh of one room's things is drawn only when that room is seen; a wall between
 /// two rooms goes with both. The large pieces are also packed, whatever their material, into the meshes
-/// of the depth pass, again by rooms. Kept apart from the upload so it can be checked headless.
+/// of the depth pass, and every piece into those of the torch's shadow map, again by rooms. Kept apart
+/// from the upload so it can be checked headless.
 /// </summary>
 public static class StaticBatchPlan
 {
@@ -22,13 +23,22 @@ public static class StaticBatchPlan
     public const float OccluderArea = 1f;
 
     /// <summary>
+    /// The most plain triangles a square metre of that side may cost: a box hides most for its twelve, a
+    /// shaped piece of furniture or a curtain in folds would cost more to draw than it saves.
+    /// </summary>
+    public const float OccluderTriangles = 12f;
+
+    /// <summary>
     /// One merged mesh: a material, the renderers whose meshes it holds, the world box around them and the
     /// rooms they stand in (a mask of <see cref="RoomVisibility"/>; 0 for none, drawn whatever is seen).
     /// </summary>
     public sealed record Run(Material Material, IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, Vector3 BoundsMin, Vector3 BoundsMax, ulong Rooms);
 
-    /// <summary>One mesh of the depth pass: the renderers whose meshes it holds and their rooms.</summary>
-    public sealed record DepthRun(IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, ulong Rooms);
+    /// <summary>
+    /// One mesh of a pass that draws depth alone: the renderers whose plain meshes it holds, their counts,
+    /// the world box around them and their rooms.
+    /// </summary>
+    public sealed record DepthRun(IReadOnlyList<MeshRenderer> Renderers, int VertexCount, int TriangleCount, Vector3 BoundsMin, Vector3 BoundsMax, ulong Rooms);
 
     /// <param name="renderers">The render world's enabled renderers; only static ones with a mesh and a material are taken.</param>
     /// <param name="lights">The lights where they stand now, which decide how far groups are halved.</param>
@@ -86,37 +96,30 @@ public static class StaticBatchPlan
     }
 
     /// <summary>
-    /// The planned runs' large pieces in as few meshes as an upload holds: walls, floors and large furniture
-    /// hide much for few triangles, while small things hide little and would cost their triangles twice.
+    /// The planned runs' large pieces in as few meshes as an upload holds, in their plain forms: walls,
+    /// floors and large furniture hide much for few triangles, while small things hide little and would
+    /// cost their triangles twice.
     /// </summary>
-    public static List<DepthRun> DepthRuns(IReadOnlyList<Run> runs, int maxVertices)
+    public static List<DepthRun> DepthRuns(IReadOnlyList<Run> runs, int maxVertices) => Pack(runs, maxVertices, IsOccluder);
+
+    /// <summary>
+    /// Every piece of the planned runs that casts shadows, whatever its material, in plain form and as few meshes as an upload
+    /// holds, by rooms: what the torch's shadow map is drawn from, a few calls for the rooms in its beam.
+    /// </summary>
+    public static List<DepthRun> ShadowRuns(IReadOnlyList<Run> runs, int maxVertices) => Pack(runs, maxVertices, r => r.CastShadows);
+
+    private static List<DepthRun> Pack(IReadOnlyList<Run> runs, int maxVertices, Func<MeshRenderer, bool> take)
     {
         var depth = new List<DepthRun>();
         foreach (var group in runs.GroupBy(r => r.Rooms))
         {
-            var current = new List<MeshRenderer>();
-            int vertices = 0;
-            int triangles = 0;
-            foreach (var renderer in group.SelectMany(r => r.Renderers).Where(IsOccluder))
+            var packer = new Packer(group.Key, maxVertices, depth);
+            foreach (var renderer in group.SelectMany(r => r.Renderers).Where(take))
             {
-                var mesh = renderer.Mesh!;
-                if (vertices + mesh.VertexCount > maxVertices)
-                {
-                    depth.Add(new DepthRun(current, vertices, triangles, group.Key));
-                    current = [];
-                    vertices = 0;
-                    triangles = 0;
-                }
-
-                current.Add(renderer);
-                vertices += mesh.VertexCount;
-                triangles += mesh.TriangleCount;
+                packer.Add(renderer);
             }
 
-            if (current.Count > 0)
-            {
-                depth.Add(new DepthRun(current, vertices, triangles, group.Key));
-            }
+            packer.Close();
         }
 
         return depth;
@@ -130,7 +133,8 @@ public static class StaticBatchPlan
     {
         var (min, max) = WorldBounds(renderer);
         var size = max - min;
-        return MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.X * size.Z)) >= OccluderArea;
+        float area = MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.X * size.Z));
+        return area >= OccluderArea && renderer.Mesh!.Plain.TriangleCount <= OccluderTriangles * area;
     }
 
     /// <summary>Halves one material's group as long as it pays.</summary>
@@ -209,6 +213,46 @@ public static class StaticBatchPlan
             }
 
             return (min, max);
+        }
+    }
+
+    /// <summary>Fills depth meshes in turn, starting the next when an upload would overflow.</summary>
+    private sealed class Packer(ulong rooms, int maxVertices, List<DepthRun> done)
+    {
+        private List<MeshRenderer> _current = [];
+        private int _vertices;
+        private int _triangles;
+        private Vector3 _min = new(float.PositiveInfinity);
+        private Vector3 _max = new(float.NegativeInfinity);
+
+        public void Add(MeshRenderer renderer)
+        {
+            var mesh = renderer.Mesh!.Plain;
+            if (_vertices + mesh.VertexCount > maxVertices)
+            {
+                Close();
+            }
+
+            var (min, max) = mesh.WorldBounds(renderer.Transform.LocalToWorld);
+            _current.Add(renderer);
+            _vertices += mesh.VertexCount;
+            _triangles += mesh.TriangleCount;
+            _min = Vector3.Min(_min, min);
+            _max = Vector3.Max(_max, max);
+        }
+
+        public void Close()
+        {
+            if (_current.Count > 0)
+            {
+                done.Add(new DepthRun(_current, _vertices, _triangles, _min, _max, rooms));
+            }
+
+            _current = [];
+            _vertices = 0;
+            _triangles = 0;
+            _min = new Vector3(float.PositiveInfinity);
+            _max = new Vector3(float.NegativeInfinity);
         }
     }
 

@@ -69,6 +69,14 @@ public sealed partial class Mesh
 
     public Vector3 BoundsMax { get; }
 
+    /// <summary>
+    /// The same surface in as few triangles as its shape needs: this mesh itself, unless it is cut finer
+    /// only to carry baked shading in its vertex colours. A pass that keeps depth alone draws this.
+    /// </summary>
+    public Mesh Plain => PlainForm ?? this;
+
+    private Mesh? PlainForm { get; init; }
+
     /// <summary>The world-space box around this mesh's bounds placed by <paramref name="world"/>.</summary>
     public (Vector3 Min, Vector3 Max) WorldBounds(Matrix4x4 world)
     {
@@ -91,7 +99,10 @@ public sealed partial class Mesh
     public override string ToString() => Name;
 
     /// <summary>The same shape with one colour per vertex, sharing this mesh's vertex data.</summary>
-    public Mesh WithColors(string name, Color[] colors) => new(name, _vertices, _triangles, _normals, _uvs, colors);
+    public Mesh WithColors(string name, Color[] colors) => new(name, _vertices, _triangles, _normals, _uvs, colors) { PlainForm = PlainForm };
+
+    /// <summary>This mesh, with <paramref name="plain"/> as its <see cref="Plain"/> form.</summary>
+    public Mesh WithPlain(Mesh plain) => new(Name, _vertices, _triangles, _normals, _uvs, _colors) { PlainForm = plain.Plain };
 
     private static void CheckLength<T>(string name, T[]? values, int vertexCount, string parameter)
     {

@@ -13,6 +13,7 @@ public sealed class MeshRenderer : Behaviour
     private Mesh? _mesh;
     private Material? _material;
     private bool _static;
+    private bool _castShadows = true;
 
     public Mesh? Mesh
     {
@@ -50,6 +51,20 @@ public sealed class MeshRenderer : Behaviour
             {
                 Runtime.Rendering.StaticSetChanged();
             }
+        }
+    }
+
+    /// <summary>
+    /// Whether it stops a shadow-casting light and darkens what lies behind it; false for specks and rows of
+    /// small things whose shadows nobody would miss, which would cost their triangles in the shadow's pass.
+    /// </summary>
+    public bool CastShadows
+    {
+        get => _castShadows;
+        set
+        {
+            _castShadows = value;
+            StaticChanged();
         }
     }
 

@@ -10,7 +10,8 @@ namespace Creakhouse.Content.Scenes.House;
 /// darkness baked into the vertices can fall along a wall's foot and into corners and not only at a
 /// floor's four corners; between, where a face is mostly open, cells grow to <see cref="MiddleCell"/>,
 /// since every triangle costs the window's frames. A side no longer than a cell is not cut: its corners
-/// already hold the darkness across it.
+/// already hold the darkness across it. A cut box keeps the uncut one as its plain form, for the passes
+/// that draw depth alone.
 /// </summary>
 public sealed class BoxMeshes(float cell = float.PositiveInfinity)
 {
@@ -19,6 +20,9 @@ public sealed class BoxMeshes(float cell = float.PositiveInfinity)
 
     // Sizes are keyed to the millimetre, so two walls that differ by rounding share a mesh.
     private const float KeyStep = 1000f;
+
+    // Two triangles a side.
+    private const int PlainTriangles = 12;
 
     private readonly Dictionary<(int X, int Y, int Z), Mesh> _meshes = [];
 
@@ -52,7 +56,8 @@ public sealed class BoxMeshes(float cell = float.PositiveInfinity)
         Face(b, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, size, cell);
         Face(b, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, size, cell);
         Face(b, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, size, cell);
-        return b.Build($"Box{size.X:0.###}x{size.Y:0.###}x{size.Z:0.###}");
+        var mesh = b.Build($"Box{size.X:0.###}x{size.Y:0.###}x{size.Z:0.###}");
+        return mesh.TriangleCount > PlainTriangles ? mesh.WithPlain(Create(size)) : mesh;
     }
 
     private static void Face(MeshBuilder b, Vector3 normal, Vector3 u, Vector3 v, Vector3 size, float cell)
