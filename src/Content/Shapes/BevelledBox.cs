@@ -34,6 +34,20 @@ public static class BevelledBox
         }
     }
 
+    /// <summary>
+    /// Only some faces of a plain box, given by their outward axes: a box whose other faces lie against
+    /// something, where they would cost their triangles and never be seen.
+    /// </summary>
+    public static void AddFaces(MeshBuilder b, Vector3 centre, Vector3 size, ReadOnlySpan<Vector3> outward)
+    {
+        var half = size * 0.5f;
+        foreach (var normal in outward)
+        {
+            int a = MathF.Abs(normal.X) > 0.5f ? 0 : MathF.Abs(normal.Y) > 0.5f ? 1 : 2;
+            Face(b, centre, half, half, a, MathF.Sign(normal[a]));
+        }
+    }
+
     /// <summary>A mesh of one bevelled box round the origin.</summary>
     public static Mesh Create(string name, Vector3 size, float bevel)
     {

@@ -22,6 +22,9 @@ public static class FurnitureShapes
     private const float BackBoard = 0.016f;
     private const float Shelf = 0.025f;
 
+    /// <summary>A knob's faces but the one against its door.</summary>
+    private static readonly Vector3[] KnobFaces = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ];
+
     /// <summary>A table, desk or bench: a top on an apron with a square leg under each of its corners.</summary>
     public static Mesh Table(string name, Vector3 size)
     {
@@ -127,7 +130,8 @@ public static class FurnitureShapes
                 // A drawer's knob in its middle; a door's by the edge it opens from, at hand height.
                 float knobX = drawers > 0 ? x : x + ((c % 2 == 0 ? 1f : -1f) * ((across * 0.5f) - 0.07f));
                 float knobY = drawers > 0 ? y : MathF.Min(y, 1.05f);
-                BevelledBox.Add(b, new Vector3(knobX, knobY, body + 0.0265f), new Vector3(0.03f, 0.03f, 0.025f), 0.008f);
+                // Too small for a bevel to catch the torch.
+                BevelledBox.AddFaces(b, new Vector3(knobX, knobY, body + 0.0265f), new Vector3(0.03f, 0.03f, 0.025f), KnobFaces);
             }
         }
 
@@ -158,7 +162,9 @@ public static class FurnitureShapes
 
     /// <summary>
     /// Books for <see cref="Shelves"/> of the same size: on every level a row of spines of uneven height
-    /// and thickness, broken where some were taken away; <paramref name="seed"/> chooses which.
+    /// and thickness, broken where some were taken away; <paramref name="seed"/> chooses which. A book
+    /// shows its spine, its top and each side no neighbour as tall and as deep covers; it stands on the
+    /// shelf and against the back board, so those faces are left out.
     /// </summary>
     public static Mesh Books(string name, Vector3 size, int seed)
     {
@@ -166,11 +172,13 @@ public static class FurnitureShapes
         var (levels, step) = Levels(size.Y);
         float end = (size.X * 0.5f) - Board - 0.01f;
         float back = (-size.Z * 0.5f) + BackBoard;
+        var row = new List<Book?>();
         for (int level = 0; level < levels; level++)
         {
             float floor = level == 0 ? Plinth : Plinth + (step * level) + (Shelf * 0.5f);
             float clear = step - Shelf;
             float x = -end;
+            row.Clear();
             for (int i = 0; ; i++)
             {
                 float thick = 0.02f + (0.03f * TextureNoise.Hash(level, i, seed));
@@ -182,18 +190,52 @@ public static class FurnitureShapes
                 if (TextureNoise.Hash(level, i, seed + 1) < 0.12f)
                 {
                     x += 0.1f + (0.25f * TextureNoise.Hash(level, i, seed + 2));
+                    row.Add(null);
                     continue;
                 }
 
                 float tall = clear * (0.55f + (0.35f * TextureNoise.Hash(level, i, seed + 3)));
                 float deep = MathF.Min(size.Z - BackBoard - 0.01f, 0.15f + (0.08f * TextureNoise.Hash(level, i, seed + 4)));
-                BevelledBox.Add(b, new Vector3(x + (thick * 0.5f), floor + (tall * 0.5f), back + (deep * 0.5f)), new Vector3(thick - 0.002f, tall, deep), 0f);
+                row.Add(new Book(new Vector3(x + (thick * 0.5f), floor + (tall * 0.5f), back + (deep * 0.5f)), new Vector3(thick - 0.002f, tall, deep)));
                 x += thick;
             }
+
+            AddRow(b, row);
         }
 
         return b.Build(name);
     }
+
+    private static void AddRow(MeshBuilder b, List<Book?> row)
+    {
+        Span<Vector3> faces = stackalloc Vector3[4];
+        for (int i = 0; i < row.Count; i++)
+        {
+            if (row[i] is not { } book)
+            {
+                continue;
+            }
+
+            int n = 0;
+            faces[n++] = Vector3.UnitZ;
+            faces[n++] = Vector3.UnitY;
+            if (!Covers(i > 0 ? row[i - 1] : null, book))
+            {
+                faces[n++] = -Vector3.UnitX;
+            }
+
+            if (!Covers(i + 1 < row.Count ? row[i + 1] : null, book))
+            {
+                faces[n++] = Vector3.UnitX;
+            }
+
+            BevelledBox.AddFaces(b, book.Centre, book.Size, faces[..n]);
+        }
+    }
+
+    /// <summary>Whether a book standing next to another hides that one's side: it is at least as tall and as deep.</summary>
+    private static bool Covers(Book? neighbour, Book book) =>
+        neighbour is { } n && n.Size.Y >= book.Size.Y && n.Size.Z >= book.Size.Z;
 
     /// <summary>How many levels open shelves of this height hold, and the height from one shelf to the next.</summary>
     private static (int Levels, float Step) Levels(float height)
@@ -212,4 +254,6 @@ public static class FurnitureShapes
             BevelledBox.Add(b, at, new Vector3(leg, height, leg), Edge * 0.5f);
         }
     }
+
+    private readonly record struct Book(Vector3 Centre, Vector3 Size);
 }

@@ -46,18 +46,35 @@ public class FurnitureShapesTests
         var shelves = FurnitureShapes.Shelves("Shelves", size);
         var books = FurnitureShapes.Books("Books", size, seed: 1);
 
-        Assert.True(books.VertexCount > 24 * 20, $"{books.VertexCount / 24} books");
+        var spines = Spines(books);
+        Assert.True(spines.Count > 20, $"{spines.Count} books");
         Assert.True(books.BoundsMin.X > shelves.BoundsMin.X && books.BoundsMax.X < shelves.BoundsMax.X && books.BoundsMin.Y > 0f && books.BoundsMax.Y < size.Y);
         var boards = Boards(shelves);
-        for (int first = 0; first < books.VertexCount; first += 24)
+        foreach (var (lo, hi) in spines)
         {
-            var book = books.Vertices.Slice(first, 24).ToArray();
-            var lo = book.Aggregate(Vector3.Min);
-            var hi = book.Aggregate(Vector3.Max);
             var middle = (lo + hi) * 0.5f;
             Assert.DoesNotContain(boards, board => board.Y > lo.Y + 1e-3f && board.Y < hi.Y - 1e-3f
                 && middle.X > board.Min.X && middle.X < board.Max.X && middle.Z > board.Min.Y && middle.Z < board.Max.Y);
         }
+    }
+
+    /// <summary>The box round each face turned to the front: every book shows its spine.</summary>
+    private static List<(Vector3 Lo, Vector3 Hi)> Spines(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        var spines = new List<(Vector3, Vector3)>();
+        for (int i = 0; i < t.Length; i += 6)
+        {
+            if (mesh.Normals[t[i]].Z > 0.99f)
+            {
+                var lo = Vector3.Min(v[t[i]], Vector3.Min(v[t[i + 1]], v[t[i + 2]]));
+                var hi = Vector3.Max(v[t[i]], Vector3.Max(v[t[i + 1]], v[t[i + 2]]));
+                spines.Add((lo, hi));
+            }
+        }
+
+        return spines;
     }
 
     /// <summary>The level faces of a mesh: each triangle facing up or down, its height and its footprint.</summary>

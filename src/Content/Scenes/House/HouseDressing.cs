@@ -210,8 +210,9 @@ public static class HouseDressing
     /// </summary>
     private static Mesh CurtainMesh(float width, float drop, int seed)
     {
+        // Down the drop a fold only leans out evenly, so two rows hold its shape and its baked shade.
         const int Columns = 12;
-        const int Rows = 8;
+        const int Rows = 2;
         var b = new MeshBuilder();
         foreach (float face in (ReadOnlySpan<float>)[1f, -1f])
         {

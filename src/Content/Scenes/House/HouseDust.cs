@@ -46,6 +46,7 @@ public static class HouseDust
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = CreateCloud(size, seed);
         renderer.Material = material;
+        renderer.CastShadows = false;
         obj.AddComponent<SlowTurn>().DegreesPerSecond = turn;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Creakhouse.Content.Shapes;
+using Creakhouse.Platform.Core;
 using Creakhouse.Platform.Rendering;
 using static Creakhouse.Content.Scenes.House.HouseAnchors;
 
@@ -174,7 +175,10 @@ public static class HouseFurniture
         public void Bookcase(string name, HouseMaterials m, Back back, int seed, float x0, float x1, float z0, float z1, float y0, float y1)
         {
             Shelves(name, m.DarkWood, back, x0, x1, z0, z1, y0, y1);
-            Drawn(name + "Books", m.Bindings, back, size => FurnitureShapes.Books(name + "Books", size, seed), x0, x1, z0, z1, y0, y1);
+            var books = Drawn(name + "Books", m.Bindings, back, size => FurnitureShapes.Books(name + "Books", size, seed), x0, x1, z0, z1, y0, y1);
+
+            // Their shadows fall on each other, too small to see, for a shelf of triangles every frame.
+            books.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
 
         /// <summary>A block that collides and is not drawn, for a piece drawn by its shape.</summary>
@@ -182,14 +186,14 @@ public static class HouseFurniture
             blocks.Solid(name, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1));
 
         /// <summary>A shape filling the box, only seen: its back, the mesh's −z, turned to the side given.</summary>
-        public void Drawn(string name, Material material, Back back, Func<Vector3, Mesh> shape, float x0, float x1, float z0, float z1, float y0, float y1)
+        public GameObject Drawn(string name, Material material, Back back, Func<Vector3, Mesh> shape, float x0, float x1, float z0, float z1, float y0, float y1)
         {
             var size = new Vector3(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0), MathF.Abs(z1 - z0));
 
             // Turned a quarter round, the shape's width runs along z.
             var local = back is Back.West or Back.East ? new Vector3(size.Z, size.Y, size.X) : size;
             var foot = new Vector3((x0 + x1) * 0.5f, MathF.Min(y0, y1), (z0 + z1) * 0.5f);
-            blocks.Piece(name + "Shape", material, shape(local), foot, (int)back * 90f);
+            return blocks.Piece(name + "Shape", material, shape(local), foot, (int)back * 90f);
         }
 
         private void Shaped(string name, Material material, Back back, float x0, float x1, float z0, float z1, float y0, float y1, Func<Vector3, Mesh> shape)
