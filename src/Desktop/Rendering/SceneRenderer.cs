@@ -24,6 +24,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float MinScale = 0.5f;
 
+    /// <summary>Lit draws sent between two hand-overs (see <see cref="HandOver"/>).</summary>
+    private const int DrawsPerHandOver = 20;
+
     private readonly Runtime _runtime;
     private readonly Texture2D _white;
     private readonly Raylib_cs.Mesh _speck;
@@ -43,6 +46,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ulong _visibleRooms = RoomVisibility.All;
     private RenderTexture2D _overlay;
     private RenderTexture2D _scaled;
+    private RenderTexture2D _handOver;
+    private bool _drawingScaled;
     private ShadowMap? _shadows;
     private bool _shadowsRefused;
     private bool _shadowing;
@@ -113,6 +118,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int height = Raylib.GetScreenHeight();
         var (viewWidth, viewHeight) = ViewSize(width, height, Scale);
         bool scaled = viewWidth != width || viewHeight != height;
+        _drawingScaled = scaled;
         if (scaled)
         {
             Raylib.BeginTextureMode(_scaled = Target(_scaled, viewWidth, viewHeight, width, height));
@@ -163,7 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.Dispose();
         }
 
-        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_overlay, _scaled])
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_overlay, _scaled, _handOver])
         {
             if (Raylib.IsRenderTextureValid(target))
             {
@@ -196,6 +202,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(_overlay = Target(_overlay, width, height, width, height));
         DrawSpecks(camera);
         Raylib.EndTextureMode();
+        DrawHandOverSpeck(camera);
 
         // raylib's own program lays the targets over the screen; its machine code too is made for the
         // target's filter and for blending on or off, so a pixel of each is laid now.
@@ -265,6 +272,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var batches = _statics.Batches;
+        int drawn = 0;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
@@ -272,8 +280,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 _lights.Select(batch.Min, batch.Max, batch.Rooms);
                 DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
+                if (++drawn % DrawsPerHandOver == 0)
+                {
+                    HandOver(camera);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// Hands the draws sent so far to the driver's threads to shade while the next are sent. A software
+    /// rasteriser starts shading only when the frame ends or its target changes: left alone, its threads
+    /// stand idle while the main one sends a frame's draws, and the main one idles while they shade it.
+    /// </summary>
+    private void HandOver(Camera camera)
+    {
+        Raylib.EndMode3D();
+        DrawHandOverSpeck(camera);
+        if (_drawingScaled)
+        {
+            Raylib.BeginTextureMode(_scaled);
+        }
+
+        CameraView.Begin(camera);
+    }
+
+    /// <summary>A speck behind the eye drawn into a target of one pixel: it changes the target there and back to the screen, and shades nothing.</summary>
+    private void DrawHandOverSpeck(Camera camera)
+    {
+        Raylib.BeginTextureMode(_handOver = Target(_handOver, 1, 1, 1, 1));
+        CameraView.Begin(camera);
+        var t = camera.Transform;
+        DrawDepthOnly(_speck, RaylibSpace.Model(Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(t.Position - t.Forward)), _depthOnly);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
     }
 
     /// <summary>
