@@ -83,6 +83,26 @@ public class StaticBatchPlanTests
         Assert.Equal(new Vector3(-0.5f), runs[0].BoundsMin);
     }
 
+    /// <summary>A long hall with a crate at each end, and a lamp in the room beyond its wall, by one end.</summary>
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void A_lamp_behind_a_wall_does_not_halve_a_group_in_a_room_it_does_not_light(bool withRooms, int runCount)
+    {
+        var scene = _runtime.Scenes.ActiveScene;
+        scene.CreateObject("Hall").AddComponent<Room>().Add(new Vector3(-1f, -1f, -1f), new Vector3(7f, 3f, 1f));
+        scene.CreateObject("Study").AddComponent<Room>().Add(new Vector3(-1f, -1f, 1.2f), new Vector3(7f, 3f, 4f));
+        Place(_wood, Vector3.Zero, Vector3.One);
+        Place(_wood, new Vector3(6f, 0f, 0f), Vector3.One);
+        var lamp = scene.CreateObject("Lamp").AddComponent<Light>();
+        lamp.Transform.Position = new Vector3(0f, 1f, 2f);
+        lamp.Range = 4f;
+
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, ushort.MaxValue, _ => Assert.Fail("nothing is too large"), withRooms ? _runtime.Rendering.Rooms : null, _runtime.Rendering.Portals);
+
+        Assert.Equal(runCount, runs.Count);
+    }
+
     [Fact]
     public void Only_large_pieces_go_into_the_depth_pass_whatever_their_material_in_meshes_an_upload_holds()
     {

@@ -6,7 +6,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// <summary>
 /// Which static renderers go into which merged mesh: grouped by the rooms they stand in and by material,
 /// in the order these are met, and each group halved across the middle of its longest side while it holds more than one upload,
-/// or while it is wider than a room and one half would be reached by fewer lights than the whole. A
+/// or while it is wider than a room and one half would be reached by fewer lights than the whole (a lamp
+/// reaching only the rooms it lights). A
 /// merged mesh that keeps to one part of the level can be skipped when out of view and lit only by the
 /// lights that reach it; halving no further than that keeps the draw calls, which a software rasteriser
 /// pays dearly for, few. A mesh of one room's things is drawn only when that room is seen; a wall between
@@ -45,7 +46,8 @@ public static class StaticBatchPlan
     /// <param name="maxVertices">Vertices one merged mesh may hold.</param>
     /// <param name="oversized">Told of each renderer whose mesh alone holds more; it is left out.</param>
     /// <param name="rooms">The level's rooms; without them everything is one room.</param>
-    public static List<Run> Plan(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights, int maxVertices, Action<MeshRenderer> oversized, IReadOnlyList<Room>? rooms = null)
+    /// <param name="portals">The openings between the rooms, through which a lamp lights the next one.</param>
+    public static List<Run> Plan(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light> lights, int maxVertices, Action<MeshRenderer> oversized, IReadOnlyList<Room>? rooms = null, IReadOnlyList<Portal>? portals = null)
     {
         // Materials keep the order they are met in, and each material its rooms: the draw order decides
         // which of two pieces lying in one plane shows, and it should not change with the rooms.
@@ -82,17 +84,30 @@ public static class StaticBatchPlan
             group.Add(new Member(renderer, min, max));
         }
 
+        var lit = LitRooms(lights, rooms, portals);
         var runs = new List<Run>();
         foreach (var material in order)
         {
             foreach (var (roomsOf, group) in groups[material])
             {
                 var members = group.ToArray();
-                new Splitter(material, roomsOf, members, lights, maxVertices, runs).Split(0, members.Length);
+                new Splitter(material, roomsOf, members, lights, lit, maxVertices, runs).Split(0, members.Length);
             }
         }
 
         return runs;
+    }
+
+    /// <summary>The rooms each light reaches, as the renderer hands lamps out (see <see cref="RoomVisibility.LitFrom"/>).</summary>
+    private static ulong[] LitRooms(IReadOnlyList<Light> lights, IReadOnlyList<Room>? rooms, IReadOnlyList<Portal>? portals)
+    {
+        var lit = new ulong[lights.Count];
+        for (int i = 0; i < lights.Count; i++)
+        {
+            lit[i] = lights[i].Type == LightType.Spot || rooms is null ? RoomVisibility.All : RoomVisibility.LitFrom(rooms, portals ?? [], lights[i].Transform.Position);
+        }
+
+        return lit;
     }
 
     /// <summary>
@@ -138,7 +153,7 @@ public static class StaticBatchPlan
     }
 
     /// <summary>Halves one material's group as long as it pays.</summary>
-    private readonly struct Splitter(Material material, ulong rooms, Member[] members, IReadOnlyList<Light> lights, int maxVertices, List<Run> runs)
+    private readonly struct Splitter(Material material, ulong rooms, Member[] members, IReadOnlyList<Light> lights, ulong[] lit, int maxVertices, List<Run> runs)
     {
         public void Split(int start, int end)
         {
@@ -196,7 +211,8 @@ public static class StaticBatchPlan
             {
                 var at = lights[i].Transform.Position;
                 float range = lights[i].Range;
-                n += Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < range * range ? 1 : 0;
+                bool inRooms = rooms == 0 || (lit[i] & rooms) != 0;
+                n += inRooms && Vector3.DistanceSquared(Vector3.Clamp(at, min, max), at) < range * range ? 1 : 0;
             }
 
             return n;

@@ -69,7 +69,7 @@ internal sealed class StaticBatches : IDisposable
     {
         Clear();
         _builtVersion = world.StaticVersion;
-        var runs = StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized, world.Rooms);
+        var runs = StaticBatchPlan.Plan(world.Renderers, world.Lights, GpuMeshes.MaxVertices, _oversized, world.Rooms, world.Portals);
         foreach (var run in runs)
         {
             _batches.Add(new Batch(run.Material, Merge(run.Renderers, run.VertexCount, run.TriangleCount), run.BoundsMin, run.BoundsMax, run.Rooms));
