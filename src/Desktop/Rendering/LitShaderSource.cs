@@ -56,25 +56,16 @@ internal static class LitShaderSource
         """;
 
     /// <summary>The vertex stage of the passes that keep depth alone: the shadow map's.</summary>
-    public const string DepthVertex = """
-        #version 330
-        in vec3 vertexPosition;
-
-        uniform mat4 mvp;
-
-        void main()
-        {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public static readonly string DepthVertex = DepthVertexFor(push: false);
 
     /// <summary>
     /// The vertex stage of the depth pass before the lit one. It draws the plain forms of surfaces the lit
     /// pass draws cut into other triangles, whose depths differ in the last bits, so it lays them a hair
     /// farther off: the lit pass's own pixels then always pass the depth test.
     /// </summary>
-    public const string OccluderVertex = """
-        #version 330
+    public static readonly string OccluderVertex = DepthVertexFor(push: true);
+
+    private const string DepthVertexBody = """
         in vec3 vertexPosition;
 
         uniform mat4 mvp;
@@ -82,7 +73,9 @@ internal static class LitShaderSource
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #if PUSH
             gl_Position.z += 4e-6 * gl_Position.w;
+        #endif
         }
         """;
 
@@ -237,6 +230,12 @@ internal static class LitShaderSource
         #define SHADOW {(shadow ? 1 : 0)}
 
         """ + VertexBody;
+
+    private static string DepthVertexFor(bool push) => $"""
+        #version 330
+        #define PUSH {(push ? 1 : 0)}
+
+        """ + DepthVertexBody;
 
     public static string Fragment(ShaderKey key) => string.Create(
         CultureInfo.InvariantCulture,
