@@ -91,13 +91,15 @@ public static class PlayerBuilder
         camera.FarClip = 60f;
         camera.OverlayLayers = 1 << ItemCameraLayer;
         head.AddComponent<AudioListener>();
-        AddTorch(head);
+        var torch = AddTorch(head);
         inventory.handsPos = [SmallHandNode(cameraNode.Transform), ToolHandNode(cameraNode.Transform)];
         inventory.itemLayerID = ItemLayer;
         inventory.itemCameraLayerID = ItemCameraLayer;
         var clips = AddCameraClips(player);
 
-        return AddController(player, cameraNode.Transform, clips, icons);
+        var controller = AddController(player, cameraNode.Transform, clips, icons);
+        torch.Player = controller;
+        return controller;
     }
 
     /// <summary>
@@ -149,7 +151,7 @@ public static class PlayerBuilder
         return controller;
     }
 
-    private static void AddTorch(GameObject head)
+    private static TorchCover AddTorch(GameObject head)
     {
         var torch = head.Scene.CreateObject("Torch", head.Transform);
         torch.Transform.LocalPosition = new Vector3(0.15f, -0.1f, 0f);
@@ -160,6 +162,9 @@ public static class PlayerBuilder
         light.Range = 14f;
         light.SpotAngle = 48f;
         light.Shadows = true;
+        var cover = torch.AddComponent<TorchCover>();
+        cover.Intensity = light.Intensity;
+        return cover;
     }
 
     /// <summary>Hand clips move the hand about its place under the camera and bring it back there.</summary>

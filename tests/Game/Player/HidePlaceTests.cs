@@ -1,9 +1,11 @@
 using System.Numerics;
+using Creakhouse.Content.Behaviours;
 using Creakhouse.Content.Player;
 using Creakhouse.Content.World;
 using Creakhouse.Game.Player;
 using Creakhouse.Platform.Animation;
 using Creakhouse.Platform.Physics;
+using Creakhouse.Platform.Rendering;
 using Creakhouse.Tests.Game.Enemies;
 using Creakhouse.Tests.Game.World;
 
@@ -67,6 +69,26 @@ public class HidePlaceTests
         world.Step(60);
 
         Assert.Equal(100f, player.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void The_torch_is_covered_while_the_player_hides_and_shines_again_outside()
+    {
+        var world = InteractionFixture.Open();
+        var player = world.Level.Player;
+        var lights = new List<Light>();
+        player.GameObject.GetComponentsInChildren(lights);
+        var torch = lights.Single(l => l.Type == LightType.Spot);
+        float full = torch.Intensity;
+        var chest = HidePlaceBuilder.Chest(world.Scene, new WorldMaterials(), "Chest", new Vector3(3f, 0f, 3f), 90f);
+
+        chest.Interact();
+        world.Step();
+        Assert.Equal(full * TorchCover.Covered, torch.Intensity, 4);
+
+        chest.ExitHidePlace();
+        world.Step();
+        Assert.Equal(full, torch.Intensity, 4);
     }
 
     [Fact]
