@@ -25,8 +25,7 @@ public sealed class LightSet
     private readonly float[] _ranges = new float[Max];
     private readonly Vector3[] _axes = new Vector3[Max];
 
-    // The rooms each chosen lamp lights (see RoomVisibility.LitFrom); every room for a spot light, which
-    // casts its own shadows.
+    // The rooms each chosen light reaches (see RoomVisibility.LitBy).
     private readonly ulong[] _rooms = new ulong[Max];
 
     // Half the cone's angle in radians, or a negative number for a point light.
@@ -81,7 +80,7 @@ public sealed class LightSet
             _ranges[i] = light.Range;
             _axes[i] = light.Transform.Forward;
             _halfAngles[i] = light.Type == LightType.Spot ? HalfAngle(light) : -1f;
-            _rooms[i] = light.Type == LightType.Spot || rooms is null ? RoomVisibility.All : RoomVisibility.LitFrom(rooms, portals ?? [], _positions[i]);
+            _rooms[i] = RoomVisibility.LitBy(light, rooms, portals);
         }
 
         Selection = -1;

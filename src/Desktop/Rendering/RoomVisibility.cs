@@ -83,6 +83,13 @@ public static class RoomVisibility
     }
 
     /// <summary>
+    /// The rooms a light reaches: for a lamp those of <see cref="LitFrom"/>, for a spot light, which casts its
+    /// own shadows, and in a level without rooms, all of them.
+    /// </summary>
+    public static ulong LitBy(Light light, IReadOnlyList<Room>? rooms, IReadOnlyList<Portal>? portals) =>
+        light.Type == LightType.Spot || rooms is null ? All : LitFrom(rooms, portals ?? [], light.Transform.Position);
+
+    /// <summary>
     /// The rooms a lamp at a point lights: those it stands in and those beyond their portals that are not
     /// shut, as a mask; <see cref="All"/> for a lamp in no room or a level of more rooms than the mask holds.
     /// Walls and floors stop its light, which would otherwise reach on into the rooms around.

@@ -84,7 +84,8 @@ public static class StaticBatchPlan
             group.Add(new Member(renderer, min, max));
         }
 
-        var lit = LitRooms(lights, rooms, portals);
+        // The rooms each light reaches, as the renderer hands lights out.
+        var lit = lights.Select(l => RoomVisibility.LitBy(l, rooms, portals)).ToArray();
         var runs = new List<Run>();
         foreach (var material in order)
         {
@@ -96,18 +97,6 @@ public static class StaticBatchPlan
         }
 
         return runs;
-    }
-
-    /// <summary>The rooms each light reaches, as the renderer hands lamps out (see <see cref="RoomVisibility.LitFrom"/>).</summary>
-    private static ulong[] LitRooms(IReadOnlyList<Light> lights, IReadOnlyList<Room>? rooms, IReadOnlyList<Portal>? portals)
-    {
-        var lit = new ulong[lights.Count];
-        for (int i = 0; i < lights.Count; i++)
-        {
-            lit[i] = lights[i].Type == LightType.Spot || rooms is null ? RoomVisibility.All : RoomVisibility.LitFrom(rooms, portals ?? [], lights[i].Transform.Position);
-        }
-
-        return lit;
     }
 
     /// <summary>
