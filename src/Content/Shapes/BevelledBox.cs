@@ -48,6 +48,33 @@ public static class BevelledBox
         }
     }
 
+    /// <summary>
+    /// A panel raised towards +z from a surface at the back of its box: its front face cut back by
+    /// <paramref name="bevel"/> on every side and four sides sloping down to the box's full size behind,
+    /// the back itself left out. A door's panel in a third of a bevelled box's triangles.
+    /// </summary>
+    public static void AddRaised(MeshBuilder b, Vector3 centre, Vector3 size, float bevel)
+    {
+        var half = size * 0.5f;
+        var front = new Vector3(half.X - bevel, half.Y - bevel, half.Z);
+        Face(b, centre, front, half, 2, 1f);
+        foreach (var (across, up) in (ReadOnlySpan<(Vector3, Vector3)>)[(Vector3.UnitX, Vector3.UnitY), (Vector3.UnitY, -Vector3.UnitX), (-Vector3.UnitX, -Vector3.UnitY), (-Vector3.UnitY, Vector3.UnitX)])
+        {
+            // Steeper than a cut, a slope is lit as one: halfway between the front and the side.
+            float reach = Vector3.Dot(half, Vector3.Abs(across));
+            float run = Vector3.Dot(half, Vector3.Abs(up));
+            var normal = Vector3.Normalize(across + Vector3.UnitZ);
+            int start = b.VertexCount;
+            foreach (var (outward, along, z) in (ReadOnlySpan<(float, float, float)>)[(reach, -run, -half.Z), (reach, run, -half.Z), (reach - bevel, -(run - bevel), half.Z), (reach - bevel, run - bevel, half.Z)])
+            {
+                var at = (across * outward) + (up * along) + (Vector3.UnitZ * z);
+                b.AddVertex(centre + at, normal, new Vector2(Vector3.Dot(at, up), z + half.Z));
+            }
+
+            b.AddQuad(start, start + 1, start + 2, start + 3);
+        }
+    }
+
     /// <summary>A mesh of one bevelled box round the origin.</summary>
     public static Mesh Create(string name, Vector3 size, float bevel)
     {

@@ -7,9 +7,9 @@ namespace Creakhouse.Content.Shapes;
 /// <summary>
 /// Furniture made of bevelled pieces, each mesh standing on the floor at the middle of its footprint with
 /// its back (where it has one) towards −z and its front towards +z: tables on legs under an apron, chairs
-/// with a railed back, upholstered seats with cushions, cupboards on a plinth under an overhanging top, open
-/// shelves. Every shape stays within the box of the size it is given, so the box the house collides with
-/// is still the one it was laid out with.
+/// with a railed back, upholstered seats with cushions, a cot, cupboards on a plinth under an overhanging
+/// top, open shelves. Every shape stays within the box of the size it is given, so the box the house
+/// collides with is still the one it was laid out with.
 /// </summary>
 public static class FurnitureShapes
 {
@@ -98,6 +98,50 @@ public static class FurnitureShapes
     }
 
     /// <summary>
+    /// A cot: a board at each end and along its back, a deep mattress on a base with a drawer between them,
+    /// and a row of bars on it under a rail along its front, a sheet hung over the rail.
+    /// </summary>
+    public static Mesh Crib(string name, Vector3 size)
+    {
+        var b = new MeshBuilder();
+        const float end = 0.05f;
+        const float rail = 0.05f;
+        const float bar = 0.035f;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            BevelledBox.Add(b, new Vector3(side * ((size.X - end) * 0.5f), size.Y * 0.5f, 0f), new Vector3(end, size.Y, size.Z), Edge);
+        }
+
+        float inside = size.X - (2f * end);
+        float foot = size.Y * 0.55f;
+        float top = size.Y - 0.06f;
+        float drawer = (size.Z * 0.5f) - 0.04f;
+        BevelledBox.Add(b, new Vector3(0f, foot * 0.5f, (drawer - (size.Z * 0.5f)) * 0.5f), new Vector3(inside, foot, size.Z - 0.04f), Soft);
+        BevelledBox.AddRaised(b, new Vector3(0f, foot * 0.45f, drawer + 0.006f), new Vector3(inside - 0.12f, foot * 0.6f, 0.016f), 0.006f);
+        BevelledBox.AddFaces(b, new Vector3(0f, foot * 0.45f, drawer + 0.0265f), new Vector3(0.03f, 0.03f, 0.025f), KnobFaces);
+        BevelledBox.Add(b, new Vector3(0f, (foot + top) * 0.5f, (rail - size.Z) * 0.5f), new Vector3(inside, top - foot, rail), Edge);
+
+        const float sheet = 0.01f;
+        float front = ((size.Z - rail) * 0.5f) - sheet;
+        BevelledBox.AddFaces(b, new Vector3(0f, top - (rail * 0.5f), front), new Vector3(inside, rail, rail), [Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY]);
+
+        // A sheet left hanging over the rail, down its outside.
+        const float drop = 0.4f;
+        float across = inside * 0.4f;
+        float at = inside * 0.15f;
+        BevelledBox.AddFaces(b, new Vector3(at, top + (sheet * 0.5f), front + (sheet * 0.5f)), new Vector3(across, sheet, rail + sheet), [Vector3.UnitY]);
+        BevelledBox.AddFaces(b, new Vector3(at, top + sheet - (drop * 0.5f), (size.Z - sheet) * 0.5f), new Vector3(across, drop, sheet), [Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX, -Vector3.UnitY]);
+        int bars = System.Math.Max(1, (int)(inside / 0.16f));
+        for (int i = 1; i <= bars; i++)
+        {
+            float x = (-inside * 0.5f) + (inside * i / (bars + 1));
+            BevelledBox.AddFaces(b, new Vector3(x, (foot + top - rail) * 0.5f, front), new Vector3(bar, top - rail - foot, bar), [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ]);
+        }
+
+        return b.Build(name);
+    }
+
+    /// <summary>
     /// A cupboard, sideboard, wardrobe or chest of drawers: a body on a plinth under an overhanging top, its
     /// front set with raised panels in columns about half a metre wide, as doors or as rows of <paramref name="drawers"/>, each with a knob.
     /// </summary>
@@ -125,7 +169,7 @@ public static class FurnitureShapes
             {
                 float x = (-width * 0.5f) + (across * (c + 0.5f));
                 float y = Plinth + (gap * 0.5f) + (up * (r + 0.5f));
-                BevelledBox.Add(b, new Vector3(x, y, body + 0.006f), new Vector3(across - gap, up - gap, 0.016f), 0.006f);
+                BevelledBox.AddRaised(b, new Vector3(x, y, body + 0.006f), new Vector3(across - gap, up - gap, 0.016f), 0.006f);
 
                 // A drawer's knob in its middle; a door's by the edge it opens from, at hand height.
                 float knobX = drawers > 0 ? x : x + ((c % 2 == 0 ? 1f : -1f) * ((across * 0.5f) - 0.07f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Creakhouse.Platform.Rendering;
 
 namespace Creakhouse.Content.Shapes;
@@ -45,7 +46,7 @@ public static class RoundSolids
             profile.Add((length + (r1 * MathF.Sin(phi)), r1 * MathF.Cos(phi)));
         }
 
-        Revolve(b, from, length > 1e-6f ? (to - from) / length : Vector3.UnitY, profile, squash ?? Vector2.One, warp);
+        Revolve(b, from, length > 1e-6f ? (to - from) / length : Vector3.UnitY, CollectionsMarshal.AsSpan(profile), squash ?? Vector2.One, warp);
     }
 
     /// <summary>An ellipsoid with the given half sizes along x, y and z, its axis up.</summary>
@@ -58,65 +59,97 @@ public static class RoundSolids
             profile.Add((radii.Y * MathF.Sin(phi), MathF.Cos(phi)));
         }
 
-        Revolve(b, centre, Vector3.UnitY, profile, new Vector2(radii.X, radii.Z), warp);
+        Revolve(b, centre, Vector3.UnitY, CollectionsMarshal.AsSpan(profile), new Vector2(radii.X, radii.Z), warp);
     }
 
     /// <summary>
-    /// Rings of <see cref="Segments"/> points round an axis, one per profile entry (distance along the
-    /// axis, radius), joined into a closed skin; the profile's first and last radius are 0 at the poles.
+    /// A turned solid: one ring of <paramref name="segments"/> points round <paramref name="axis"/> per
+    /// profile entry (distance along the axis from <paramref name="origin"/>, radius), joined into a skin.
+    /// The profile may turn back on itself, as a rim rolls over into a hollow whose inside then faces the
+    /// axis; a radius of 0 closes it at a pole, and an end left open is one that stands against something.
+    /// <paramref name="squash"/> and <paramref name="warp"/> shape the rings as for a taper.
     /// </summary>
-    private static void Revolve(MeshBuilder b, Vector3 origin, Vector3 axis, List<(float Along, float Radius)> profile, Vector2 squash, Func<Vector3, Vector3>? warp)
+    public static void Lathe(MeshBuilder b, Vector3 origin, Vector3 axis, ReadOnlySpan<(float Along, float Radius)> profile, int segments = Segments, Vector2? squash = null, Func<Vector3, Vector3>? warp = null) =>
+        Revolve(b, origin, axis, profile, squash ?? Vector2.One, warp, segments);
+
+    /// <summary>
+    /// Rings of points round an axis, one per profile entry (distance along the axis, radius), joined into
+    /// a skin that faces the way the profile turns. Each ring repeats its first point at its end, so the
+    /// texture runs on across the seam; at a pole, where a ring is a single point, each quad keeps only the
+    /// one of its triangles that has an area. Texture coordinates count world units round the widest ring
+    /// and along the profile.
+    /// </summary>
+    private static void Revolve(MeshBuilder b, Vector3 origin, Vector3 axis, ReadOnlySpan<(float Along, float Radius)> profile, Vector2 squash, Func<Vector3, Vector3>? warp, int segments = Segments)
     {
         var (side, front) = CrossSection(axis);
-        int rings = profile.Count;
-        var points = new Vector3[rings, Segments];
+        int rings = profile.Length;
+        var points = new Vector3[rings, segments];
+        float widest = 0f;
         for (int i = 0; i < rings; i++)
         {
             var (along, radius) = profile[i];
-            for (int j = 0; j < Segments; j++)
+            widest = MathF.Max(widest, MathF.Abs(radius) * (squash.X + squash.Y) * 0.5f);
+            for (int j = 0; j < segments; j++)
             {
-                float theta = j * MathF.Tau / Segments;
+                float theta = j * MathF.Tau / segments;
                 var p = origin + (axis * along) + (((side * (MathF.Cos(theta) * squash.X)) + (front * (MathF.Sin(theta) * squash.Y))) * radius);
                 points[i, j] = warp is null ? p : warp(p);
             }
         }
 
         int start = b.VertexCount;
+        float v = 0f;
         for (int i = 0; i < rings; i++)
         {
-            for (int j = 0; j < Segments; j++)
+            if (i > 0)
             {
-                b.AddVertex(points[i, j], Normal(points, i, j, axis), new Vector2(j / (float)Segments, i / (float)(rings - 1)));
+                v += Vector2.Distance(new Vector2(profile[i].Along, profile[i].Radius), new Vector2(profile[i - 1].Along, profile[i - 1].Radius));
+            }
+
+            for (int j = 0; j <= segments; j++)
+            {
+                b.AddVertex(points[i, j % segments], Normal(points, i, j % segments, axis), new Vector2(j * MathF.Tau * widest / segments, v));
             }
         }
 
+        int row = segments + 1;
         for (int i = 0; i + 1 < rings; i++)
         {
-            for (int j = 0; j < Segments; j++)
+            bool fromPole = MathF.Abs(profile[i].Radius) < 1e-6f;
+            bool toPole = MathF.Abs(profile[i + 1].Radius) < 1e-6f;
+            for (int j = 0; j < segments; j++)
             {
-                int next = (j + 1) % Segments;
-                b.AddQuad(start + (i * Segments) + j, start + (i * Segments) + next, start + ((i + 1) * Segments) + j, start + ((i + 1) * Segments) + next);
+                int a = start + (i * row) + j;
+                int c = a + row;
+                if (!fromPole)
+                {
+                    b.AddTriangle(a, a + 1, c);
+                }
+
+                if (!toPole)
+                {
+                    b.AddTriangle(a + 1, c + 1, c);
+                }
             }
         }
     }
 
-    /// <summary>The surface's normal from its neighbours on the grid; at a pole, where a ring shrinks to a point, the axis.</summary>
+    /// <summary>The surface's normal from its neighbours on the grid, facing the way the skin is wound; at a pole, where a ring shrinks to a point, the axis.</summary>
     private static Vector3 Normal(Vector3[,] points, int i, int j, Vector3 axis)
     {
         int rings = points.GetLength(0);
+        int segments = points.GetLength(1);
         var down = points[System.Math.Max(i - 1, 0), j];
         var up = points[System.Math.Min(i + 1, rings - 1), j];
-        var left = points[i, (j + Segments - 1) % Segments];
-        var right = points[i, (j + 1) % Segments];
+        var left = points[i, (j + segments - 1) % segments];
+        var right = points[i, (j + 1) % segments];
         var n = Vector3.Cross(right - left, up - down);
         if (n.LengthSquared() < 1e-14f)
         {
             return i == 0 ? -axis : axis;
         }
 
-        // The chord between the neighbours lies inside the ring, so the point stands out from its middle.
-        n = Vector3.Normalize(n);
-        return Vector3.Dot(n, points[i, j] - ((left + right) * 0.5f)) < 0f ? -n : n;
+        return Vector3.Normalize(n);
     }
 
     /// <summary>Two directions across the axis: "side" level where the axis allows, "front" completing them.</summary>

@@ -49,6 +49,27 @@ public class BevelledBoxTests
         Assert.Contains(new Vector3(0.707f, 0.707f, 0f), leaning);
     }
 
+    [Fact]
+    public void A_raised_panel_slopes_from_its_whole_back_to_a_front_cut_back_on_every_side()
+    {
+        var size = new Vector3(0.5f, 0.8f, 0.016f);
+        var b = new MeshBuilder();
+        BevelledBox.AddRaised(b, Vector3.Zero, size, 0.006f);
+        var mesh = b.Build("Panel");
+
+        AssertClose(-size * 0.5f, mesh.BoundsMin);
+        AssertClose(size * 0.5f, mesh.BoundsMax);
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        Assert.All(v.ToArray().Where(p => p.Z > 0f), p => Assert.True(MathF.Abs(p.X) < 0.245f && MathF.Abs(p.Y) < 0.395f, $"the front reaches {p}"));
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            Assert.True(face.Z > 0f, $"triangle {i / 3} faces the surface behind");
+            Assert.True(Vector3.Dot(face, mesh.Normals[t[i]]) > 0f, $"triangle {i / 3} is lit from behind");
+        }
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
 }

@@ -29,6 +29,45 @@ public class FurnitureShapesTests
         AssertClose(piece, new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f), mesh.BoundsMax);
     }
 
+    /// <summary>The fittings and stores at their sizes in the house, each with the most triangles it may cost every frame it is seen.</summary>
+    public static TheoryData<string, Vector3, int> Fittings => new()
+    {
+        { "Stove", new Vector3(1f, 0.92f, 0.7f), 300 },
+        { "Bathtub", new Vector3(2.1f, 0.6f, 1f), 300 },
+        { "Washbasin", new Vector3(0.6f, 0.85f, 0.5f), 250 },
+        { "Toilet", new Vector3(0.5f, 0.45f, 0.6f), 250 },
+        { "Cistern", new Vector3(0.4f, 1.55f, 0.2f), 100 },
+        { "Crib", new Vector3(1.6f, 0.95f, 0.9f), 300 },
+        { "Boiler", new Vector3(1.3f, 2f, 1f), 300 },
+        { "Crate", new Vector3(0.8f, 0.8f, 0.8f), 150 },
+        { "Barrel", new Vector3(0.8f, 1f, 0.8f), 300 },
+        { "Lumber", new Vector3(2.5f, 0.6f, 0.5f), 250 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fittings))]
+    public void A_fitting_stands_within_its_box_in_few_triangles_each_facing_the_way_it_is_lit(string piece, Vector3 size, int most)
+    {
+        var mesh = Fitting(piece, size);
+
+        var box = new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f);
+        Assert.True(mesh.BoundsMax.X <= box.X + 1e-4f && mesh.BoundsMax.Y <= box.Y + 1e-4f && mesh.BoundsMax.Z <= box.Z + 1e-4f
+            && mesh.BoundsMin.X >= -box.X - 1e-4f && mesh.BoundsMin.Z >= -box.Z - 1e-4f, $"{piece} reaches {mesh.BoundsMin}..{mesh.BoundsMax}");
+        Assert.True(MathF.Abs(mesh.BoundsMin.Y) < 1e-4f, $"{piece} does not stand on the floor but at {mesh.BoundsMin.Y}");
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        Assert.InRange(t.Length / 3, 13, most);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            Assert.True(face.LengthSquared() > 1e-14f, $"{piece}: triangle {i / 3} has no area");
+            for (int k = 0; k < 3; k++)
+            {
+                Assert.True(Vector3.Dot(face, mesh.Normals[t[i + k]]) > 0f, $"{piece}: triangle {i / 3} is lit from behind at {v[t[i + k]]}");
+            }
+        }
+    }
+
     [Fact]
     public void A_table_stands_on_four_legs_with_the_floor_clear_between_them()
     {
@@ -106,6 +145,20 @@ public class FurnitureShapesTests
         "Wardrobe" => FurnitureShapes.Cupboard(piece, size),
         "Drawers" => FurnitureShapes.Cupboard(piece, size, drawers: 3),
         _ => FurnitureShapes.Shelves(piece, size),
+    };
+
+    private static Mesh Fitting(string piece, Vector3 size) => piece switch
+    {
+        "Stove" => FixtureShapes.Stove(piece, size),
+        "Bathtub" => FixtureShapes.Bathtub(piece, size),
+        "Washbasin" => FixtureShapes.Washbasin(piece, size),
+        "Toilet" => FixtureShapes.Toilet(piece, size),
+        "Cistern" => FixtureShapes.Cistern(piece, size),
+        "Crib" => FurnitureShapes.Crib(piece, size),
+        "Boiler" => FixtureShapes.Boiler(piece, size),
+        "Crate" => StoreShapes.Crate(piece, size),
+        "Barrel" => StoreShapes.Barrel(piece, size),
+        _ => StoreShapes.Lumber(piece, size, seed: 1),
     };
 
     private static void AssertClose(string piece, Vector3 expected, Vector3 actual) =>

@@ -8,8 +8,8 @@ namespace Creakhouse.Content.Scenes.House;
 
 /// <summary>
 /// The furniture, room by room: solid blocks to hide behind and to break the enemy's sight, kept clear of
-/// the doorways, the patrol points and the free floor left for beds, chests and the safe. Tables, chairs,
-/// seats, cupboards and shelves are drawn as their shapes within the same blocks.
+/// the doorways, the patrol points and the free floor left for beds, chests and the safe. Each piece is
+/// drawn as its shape within the same block but the fireplace and its chimney breast, plain blocks of stone.
 /// </summary>
 public static class HouseFurniture
 {
@@ -65,9 +65,10 @@ public static class HouseFurniture
     private static void Kitchen(Furnisher f, HouseMaterials m)
     {
         f.Cupboard("KitchenCounterEast", m.DarkWood, Back.East, 0, 9.3f, 9.9f, 1f, 4f, Ground, 0.9f);
-        f.Solid("KitchenStove", m.Metal, 9.2f, 9.9f, 4f, 5f, Ground, 0.92f);
+        f.Shaped("KitchenStove", m.Metal, Back.East, size => FixtureShapes.Stove("KitchenStove", size), 9.2f, 9.9f, 4f, 5f, Ground, 0.92f);
         f.Cupboard("KitchenCounterEastB", m.DarkWood, Back.East, 0, 9.3f, 9.9f, 5f, 9f, Ground, 0.9f);
-        f.Seen("KitchenCupboards", m.DarkWood, 9.55f, 9.9f, 1f, 9f, Ground + 2f, 2.6f);
+        // Hung over the stove between the windows, clear of their boards and curtains.
+        f.Drawn("KitchenCupboards", m.DarkWood, Back.East, size => FurnitureShapes.Cupboard("KitchenCupboards", size), 9.55f, 9.9f, 3.6f, 6f, Ground + 2f, Ground + 2.6f);
         f.Cupboard("KitchenCounterSouth", m.DarkWood, Back.South, 0, 4f, 8.6f, 0.1f, 0.7f, Ground, 0.9f);
         f.Table("KitchenTable", m.DarkWood, 5.2f, 7.2f, 4f, 5.6f, Ground, 0.8f);
         f.Chair("KitchenChair", m.DarkWood, Back.South, 5.9f, 6.35f, 3.4f, 3.85f, Ground, 0.95f);
@@ -78,10 +79,13 @@ public static class HouseFurniture
     {
         f.Table("BackHallBench", m.DarkWood, -2.9f, -2.5f, 10.4f, 11.8f, Ground, 0.45f);
         f.Cupboard("CoatCupboard", m.DarkWood, Back.West, 0, -2.9f, -2.3f, 14.3f, 15.8f, Ground, 2f);
-        f.Solid("Bathtub", m.Plaster, 7.8f, 9.9f, 10.1f, 11.1f, Ground, 0.6f);
-        f.Solid("Washbasin", m.Plaster, 9.4f, 9.9f, 13f, 13.6f, Ground, 0.85f);
+        f.Shaped("Bathtub", m.Plaster, Back.South, size => FixtureShapes.Bathtub("Bathtub", size), 7.8f, 9.9f, 10.1f, 11.1f, Ground, 0.6f);
+        f.Shaped("Washbasin", m.Plaster, Back.East, size => FixtureShapes.Washbasin("Washbasin", size), 9.4f, 9.9f, 13f, 13.6f, Ground, 0.85f);
         f.Seen("BathroomMirror", m.Metal, 9.88f, 9.9f, 13.05f, 13.55f, Ground + 1.2f, 1.8f);
-        f.Solid("Toilet", m.Plaster, 9.3f, 9.9f, 14.4f, 14.9f, Ground, 0.45f);
+        f.Shaped("Toilet", m.Plaster, Back.East, size => FixtureShapes.Toilet("Toilet", size), 9.3f, 9.9f, 14.4f, 14.9f, Ground, 0.45f);
+
+        // High on the wall over the toilet, only seen; its pipe comes down into the toilet's back.
+        f.Drawn("ToiletCistern", m.Metal, Back.East, size => FixtureShapes.Cistern("ToiletCistern", size), 9.7f, 9.9f, 14.45f, 14.85f, Ground + 0.45f, Ground + 2f);
         f.Cupboard("BathroomCabinet", m.DarkWood, Back.West, 0, 3.1f, 3.5f, 10.3f, 11.5f, Ground, 1.8f);
     }
 
@@ -106,7 +110,7 @@ public static class HouseFurniture
 
     private static void NurseryAndStudy(Furnisher f, HouseMaterials m)
     {
-        f.Solid("Crib", m.Plaster, 8.3f, 9.9f, 0.5f, 1.4f, Upper, Upper + 0.95f);
+        f.Shaped("Crib", m.Plaster, Back.South, size => FurnitureShapes.Crib("Crib", size), 8.3f, 9.9f, 0.5f, 1.4f, Upper, Upper + 0.95f);
         f.Chair("RockingChair", m.DarkWood, Back.South, 7f, 7.6f, 3f, 3.6f, Upper, Upper + 0.9f);
         f.Shelves("ToyShelf", m.DarkWood, Back.East, 9.5f, 9.9f, 4f, 6.5f, Upper, Upper + 1.4f);
         f.Seen("NurseryRug", m.Fabric, 5f, 7.6f, 4f, 6.6f, Upper, Upper + 0.01f);
@@ -119,19 +123,19 @@ public static class HouseFurniture
     private static void Cellar(Furnisher f, HouseMaterials m)
     {
         f.Shelves("CellarShelves", m.DarkWood, Back.South, -2.5f, 1f, 1.1f, 1.5f, Basement, Basement + 2f);
-        f.Solid("Boiler", m.Metal, -2.9f, -1.9f, 8.8f, 10.1f, Basement, Basement + 2f);
-        f.Solid("CrateA", m.DarkWood, 0.4f, 1.2f, 6f, 6.8f, Basement, Basement + 0.8f);
-        f.Solid("CrateB", m.DarkWood, 0.5f, 1.1f, 6.1f, 6.7f, Basement + 0.8f, Basement + 1.4f);
-        f.Solid("CrateC", m.DarkWood, -0.8f, 0f, 2.2f, 3f, Basement, Basement + 0.7f);
+        f.Shaped("Boiler", m.Metal, Back.West, size => FixtureShapes.Boiler("Boiler", size), -2.9f, -1.9f, 8.8f, 10.1f, Basement, Basement + 2f);
+        f.Crate("CrateA", m.DarkWood, 0.4f, 1.2f, 6f, 6.8f, Basement, Basement + 0.8f);
+        f.Crate("CrateB", m.DarkWood, 0.5f, 1.1f, 6.1f, 6.7f, Basement + 0.8f, Basement + 1.4f);
+        f.Crate("CrateC", m.DarkWood, -0.8f, 0f, 2.2f, 3f, Basement, Basement + 0.7f);
     }
 
     private static void Workshop(Furnisher f, HouseMaterials m)
     {
         f.Table("Workbench", m.DarkWood, 9.1f, 9.9f, 3f, 7f, Basement, Cutters.Y);
         f.Seen("ToolBoard", m.DarkWood, 9.85f, 9.9f, 3.2f, 6.8f, Basement + 1.3f, Basement + 2.2f);
-        f.Solid("BarrelA", m.DarkWood, 4f, 4.8f, 8.8f, 9.6f, Basement, Basement + 1f);
-        f.Solid("BarrelB", m.DarkWood, 5f, 5.8f, 9.1f, 9.9f, Basement, Basement + 1f);
-        f.Solid("Lumber", m.DarkWood, 6f, 8.5f, 1.1f, 1.6f, Basement, Basement + 0.6f);
+        f.Barrel("BarrelA", m.DarkWood, 4f, 4.8f, 8.8f, 9.6f, Basement, Basement + 1f);
+        f.Barrel("BarrelB", m.DarkWood, 5f, 5.8f, 9.1f, 9.9f, Basement, Basement + 1f);
+        f.Shaped("Lumber", m.DarkWood, Back.South, size => StoreShapes.Lumber("Lumber", size, seed: 1), 6f, 8.5f, 1.1f, 1.6f, Basement, Basement + 0.6f);
         f.Cupboard("WorkshopCabinet", m.Metal, Back.West, 0, 3.1f, 3.7f, 7f, 9f, Basement, Basement + 1.8f);
     }
 
@@ -157,19 +161,25 @@ public static class HouseFurniture
             blocks.Trim(name, material, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1));
 
         public void Table(string name, Material material, float x0, float x1, float z0, float z1, float y0, float y1) =>
-            Shaped(name, material, Back.South, x0, x1, z0, z1, y0, y1, size => FurnitureShapes.Table(name, size));
+            Shaped(name, material, Back.South, size => FurnitureShapes.Table(name, size), x0, x1, z0, z1, y0, y1);
 
         public void Chair(string name, Material material, Back back, float x0, float x1, float z0, float z1, float y0, float y1) =>
-            Shaped(name, material, back, x0, x1, z0, z1, y0, y1, size => FurnitureShapes.Chair(name, size));
+            Shaped(name, material, back, size => FurnitureShapes.Chair(name, size), x0, x1, z0, z1, y0, y1);
 
         public void Seat(string name, Material material, Back back, bool arms, float x0, float x1, float z0, float z1, float y0, float y1) =>
-            Shaped(name, material, back, x0, x1, z0, z1, y0, y1, size => FurnitureShapes.Seat(name, size, arms));
+            Shaped(name, material, back, size => FurnitureShapes.Seat(name, size, arms), x0, x1, z0, z1, y0, y1);
 
         public void Cupboard(string name, Material material, Back back, int drawers, float x0, float x1, float z0, float z1, float y0, float y1) =>
-            Shaped(name, material, back, x0, x1, z0, z1, y0, y1, size => FurnitureShapes.Cupboard(name, size, drawers));
+            Shaped(name, material, back, size => FurnitureShapes.Cupboard(name, size, drawers), x0, x1, z0, z1, y0, y1);
 
         public void Shelves(string name, Material material, Back back, float x0, float x1, float z0, float z1, float y0, float y1) =>
-            Shaped(name, material, back, x0, x1, z0, z1, y0, y1, size => FurnitureShapes.Shelves(name, size));
+            Shaped(name, material, back, size => FurnitureShapes.Shelves(name, size), x0, x1, z0, z1, y0, y1);
+
+        public void Crate(string name, Material material, float x0, float x1, float z0, float z1, float y0, float y1) =>
+            Shaped(name, material, Back.South, size => StoreShapes.Crate(name, size), x0, x1, z0, z1, y0, y1);
+
+        public void Barrel(string name, Material material, float x0, float x1, float z0, float z1, float y0, float y1) =>
+            Shaped(name, material, Back.South, size => StoreShapes.Barrel(name, size), x0, x1, z0, z1, y0, y1);
 
         /// <summary>Shelves of books, the books chosen by <paramref name="seed"/>.</summary>
         public void Bookcase(string name, HouseMaterials m, Back back, int seed, float x0, float x1, float z0, float z1, float y0, float y1)
@@ -196,7 +206,8 @@ public static class HouseFurniture
             return blocks.Piece(name + "Shape", material, shape(local), foot, (int)back * 90f);
         }
 
-        private void Shaped(string name, Material material, Back back, float x0, float x1, float z0, float z1, float y0, float y1, Func<Vector3, Mesh> shape)
+        /// <summary>A block that collides, drawn as the shape that fills it.</summary>
+        public void Shaped(string name, Material material, Back back, Func<Vector3, Mesh> shape, float x0, float x1, float z0, float z1, float y0, float y1)
         {
             Hidden(name, x0, x1, z0, z1, y0, y1);
             Drawn(name, material, back, shape, x0, x1, z0, z1, y0, y1);
