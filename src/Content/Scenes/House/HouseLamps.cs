@@ -19,7 +19,7 @@ public static class HouseLamps
 
     public static void Build(Scene scene, HouseBlocks b, HouseMaterials m)
     {
-        Hanging(scene, b, m, "HallLamp", new Vector3(0f, 5f, 4f), HouseLayout.Roof, Warm, 1.1f, 8.5f, 1);
+        Hanging(scene, b, m, "HallLamp", new Vector3(0f, 5f, 4f), HouseLayout.Roof, Warm, 1.25f, 8.5f, 1);
         Standing(scene, b, m, "LivingLamp", new Vector3(-5f, Ground, 7.3f), Warm, 0.8f, 6.5f, 2);
         Hanging(scene, b, m, "KitchenLamp", new Vector3(6.2f, 2.6f, 4.8f), Upper - 0.2f, Cold, 0.55f, 6f, 3);
         Lamp(scene, b, m, "GallerySconce", new Vector3(-2.75f, Upper + 1.9f, 9f), Candle, 0.7f, 6.5f, 4);

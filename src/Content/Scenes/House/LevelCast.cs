@@ -66,7 +66,7 @@ public static class LevelCast
     {
         var camera = player.GameObject.GetComponentInChildren<Camera>()!;
         camera.ClearColor = new Color(0.01f, 0.01f, 0.015f);
-        camera.Ambient = new Color(0.17f, 0.16f, 0.18f);
+        camera.Ambient = new Color(0.18f, 0.17f, 0.19f);
         camera.Fog = FogMode.Exponential;
         camera.FogColor = new Color(0.02f, 0.02f, 0.025f);
         camera.FogDensity = 0.065f;
