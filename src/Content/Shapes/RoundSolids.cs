@@ -76,8 +76,8 @@ public static class RoundSolids
     /// Rings of points round an axis, one per profile entry (distance along the axis, radius), joined into
     /// a skin that faces the way the profile turns. Each ring repeats its first point at its end, so the
     /// texture runs on across the seam; at a pole, where a ring is a single point, each quad keeps only the
-    /// one of its triangles that has an area. Texture coordinates count world units round the widest ring
-    /// and along the profile.
+    /// one of its triangles that has an area. Texture coordinates count world units along the profile and
+    /// round the widest ring, so a wood's grain runs the length of a stave.
     /// </summary>
     private static void Revolve(MeshBuilder b, Vector3 origin, Vector3 axis, ReadOnlySpan<(float Along, float Radius)> profile, Vector2 squash, Func<Vector3, Vector3>? warp, int segments = Segments)
     {
@@ -108,7 +108,7 @@ public static class RoundSolids
 
             for (int j = 0; j <= segments; j++)
             {
-                b.AddVertex(points[i, j % segments], Normal(points, i, j % segments, axis), new Vector2(j * MathF.Tau * widest / segments, v));
+                b.AddVertex(points[i, j % segments], Normal(points, i, j % segments, axis), new Vector2(v, j * MathF.Tau * widest / segments));
             }
         }
 
