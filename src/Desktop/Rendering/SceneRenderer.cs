@@ -51,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ShadowMap? _shadows;
     private bool _shadowsRefused;
     private bool _shadowing;
+    private ShadowPose? _shadowPose;
     private bool _curved;
     private int _frame;
     private bool _sweepAfterDraw;
@@ -110,10 +111,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lights.Choose(world.Lights, camera, Aspect(), world.Rooms, world.Portals);
         _visibleRooms = RoomVisibility.Visible(world.Rooms, world.Portals, camera, Aspect());
 
-        // Every lit surface is opaque: blending would only read back the pixel it then covers. The shadow
-        // map is drawn first: its target ends by going back to the screen, not to a target begun before it.
+        // Every lit surface is opaque: blending would only read back the pixel it then covers. A shadow
+        // map drawn now is drawn first: its target ends by going back to the screen, not to a target begun
+        // before it.
         Rlgl.DisableColorBlend();
-        _shadowing = DrawShadows(world);
+        var shadowLight = ShadowLight(world.Lights);
+        _shadowing = shadowLight is not null && (ShadowsFromLastFrame(shadowLight) || DrawShadows(world, shadowLight));
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         var (viewWidth, viewHeight) = ViewSize(width, height, Scale);
@@ -142,6 +145,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOverlay(camera, viewWidth, viewHeight, width, height);
         }
 
+        DrawShadowsForNextFrame(world, shadowLight);
         Rlgl.EnableColorBlend();
 
         if (_sweepAfterDraw)
@@ -316,15 +320,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Binds the shadow map the last frame drew for the next when it still serves the light.</summary>
+    private bool ShadowsFromLastFrame(Light light)
+    {
+        if (_shadowPose is not { } pose || !pose.Serves(light))
+        {
+            return false;
+        }
+
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadows!.Depth;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the shadow map for the next frame to read. Read in the frame that draws it, the driver stops
+    /// to finish it at the first lit draw while its threads wait for work; by the next frame it is long
+    /// done. A jump (a new scene, a respawn, a quick turn) draws the map afresh in the frame itself.
+    /// </summary>
+    private void DrawShadowsForNextFrame(RenderWorld world, Light? light)
+    {
+        _shadowPose = light is not null && DrawShadows(world, light) ? ShadowPose.Of(light) : null;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+    }
+
     /// <summary>
     /// The depth of what stands in the shadow-casting spot light's reach, as that light sees it: the
     /// plain static meshes of the rooms in sight and every moving thing but the overlay's, of those that
-    /// cast shadows. False when no such
-    /// light shines or the driver gave no depth target; the view is then lit without shadows.
+    /// cast shadows. False when the driver gave no depth target; the view is then lit without shadows.
     /// </summary>
-    private bool DrawShadows(RenderWorld world)
+    private bool DrawShadows(RenderWorld world, Light light)
     {
-        if (ShadowLight(world.Lights) is not { } light || ShadowTarget() is not { } shadows)
+        if (ShadowTarget() is not { } shadows)
         {
             return false;
         }
