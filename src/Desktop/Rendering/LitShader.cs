@@ -33,7 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(ShaderKey key)
     {
         Key = key;
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(key.Shadow), LitShaderSource.Fragment(key));
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(key), LitShaderSource.Fragment(key));
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException($"The lit shader for {key} did not compile; raylib's lines above say why.");

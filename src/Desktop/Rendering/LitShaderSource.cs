@@ -5,7 +5,7 @@ namespace Creakhouse.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader: the material's colour tinted by the vertex colour, ambient light, point and spot lights fading to nothing at their range, the material's
-/// own light, fog by distance from the eye, then the player's brightness curve. A software rasteriser pays for every branch and loop
+/// own light, fog by distance from the eye (worked out at the corners), then the player's brightness curve. A software rasteriser pays for every branch and loop
 /// test per pixel, so each mix of light counts and fog mode gets a program of its own with the loops
 /// unrolled and the unused parts left out, the brightness curve too while it is flat. Untextured
 /// materials sample a white texture: one program for both halves the programs to compile. Programs with
@@ -16,9 +16,6 @@ namespace Creakhouse.Desktop.Rendering;
 internal static class LitShaderSource
 {
     public const int MaxLights = 16;
-
-    /// <summary>The vertex stage of the lit programs without a shadow.</summary>
-    public static readonly string Vertex = VertexFor(shadow: false);
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -35,6 +32,15 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec3 fragTint;
 
+        #if FOG_MODE > 0
+        uniform vec3 viewPos;
+        // Density, start and end.
+        uniform vec3 fogParams;
+        // How much of the surface shows through the fog. It changes slowly enough over a triangle to be
+        // worked out at its corners, which spares every pixel a square root and an exponential.
+        out float fragFog;
+        #endif
+
         #if SHADOW
         // The first spot light's view and projection: linear in the position, so interpolated exactly,
         // and each pixel only divides.
@@ -47,6 +53,11 @@ internal static class LitShaderSource
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
         #if SHADOW
             fragLightClip = lightVP * vec4(fragPosition, 1.0);
+        #endif
+        #if FOG_MODE == 1
+            fragFog = clamp((fogParams.z - length(viewPos - fragPosition)) / (fogParams.z - fogParams.y), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            fragFog = exp(-fogParams.x * length(viewPos - fragPosition));
         #endif
             fragTint = vertexColor.rgb;
             fragTexCoord = vertexTexCoord;
@@ -102,10 +113,7 @@ internal static class LitShaderSource
         uniform vec2 textureScale;
         uniform vec3 emission;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        // Density, start and end.
-        uniform vec3 fogParams;
         // The player's brightness as the exponent of the final colour; 1 leaves it as it is.
         uniform float gammaExponent;
 
@@ -122,6 +130,10 @@ internal static class LitShaderSource
         uniform float spotRange[SPOT_LIGHTS];
         // Cosines of the cone's outer and inner half angles.
         uniform vec2 spotCone[SPOT_LIGHTS];
+        #endif
+
+        #if FOG_MODE > 0
+        in float fragFog;
         #endif
 
         #if SHADOW
@@ -209,12 +221,8 @@ internal static class LitShaderSource
             }
         #endif
             vec3 color = base.rgb * light + emission;
-        #if FOG_MODE == 1
-            float eye = length(viewPos - fragPosition);
-            color = mix(fogColor, color, clamp((fogParams.z - eye) / (fogParams.z - fogParams.y), 0.0, 1.0));
-        #elif FOG_MODE == 2
-            float eye = length(viewPos - fragPosition);
-            color = mix(fogColor, color, exp(-fogParams.x * eye));
+        #if FOG_MODE > 0
+            color = mix(fogColor, color, fragFog);
         #endif
         #if CURVE
             finalColor = vec4(pow(max(color, vec3(0.0)), vec3(gammaExponent)), base.a);
@@ -224,10 +232,14 @@ internal static class LitShaderSource
         }
         """;
 
-    /// <summary>The vertex stage of a program; one with a shadow hands its pixels their place in the light's view.</summary>
-    public static string VertexFor(bool shadow) => $"""
+    /// <summary>
+    /// The vertex stage of a program: one with a shadow hands its pixels their place in the light's view,
+    /// one with fog their share of it.
+    /// </summary>
+    public static string VertexFor(ShaderKey key) => $"""
         #version 330
-        #define SHADOW {(shadow ? 1 : 0)}
+        #define SHADOW {(key.Shadow ? 1 : 0)}
+        #define FOG_MODE {(int)key.Fog}
 
         """ + VertexBody;
 
