@@ -133,14 +133,32 @@ public class StaticBatchPlanTests
         var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
 
         var depth = Assert.Single(StaticBatchPlan.DepthRuns(runs, ushort.MaxValue));
-        var shadow = Assert.Single(StaticBatchPlan.ShadowRuns(runs, ushort.MaxValue));
+        // The wall, wider than a cell, goes in a mesh of its own.
+        var shadow = StaticBatchPlan.ShadowRuns(runs, ushort.MaxValue);
 
         Assert.True(wall.Mesh!.TriangleCount > 12, "the wall is cut for its shading");
         Assert.Equal([wall, books], depth.Renderers);
         Assert.Equal(24, depth.TriangleCount);
-        Assert.Equal([wall, globe], shadow.Renderers);
-        Assert.Equal(12 + Mesh.Sphere.TriangleCount, shadow.TriangleCount);
-        Assert.Equal(new Vector3(-2f, -1.5f, -1f), shadow.BoundsMin);
+        Assert.Equal([wall, globe], shadow.SelectMany(s => s.Renderers));
+        Assert.Equal(12 + Mesh.Sphere.TriangleCount, shadow.Sum(s => s.TriangleCount));
+        Assert.Equal(new Vector3(-2f, -1.5f, -1f), shadow.Select(s => s.BoundsMin).Aggregate(Vector3.Min));
+    }
+
+    [Fact]
+    public void The_shadow_map_draws_a_room_in_cells_so_the_beam_can_leave_out_what_it_misses()
+    {
+        // Crates along a room eight metres long, and a floor under all of them.
+        var crates = Enumerable.Range(0, 8).Select(i => Place(i % 2 == 0 ? _wood : _stone, new Vector3(i + 0.5f, 0.5f, 0f), new Vector3(0.6f))).ToList();
+        var floor = Place(_wood, new Vector3(4f, -0.05f, 0f), new Vector3(8f, 0.1f, 2f));
+        var runs = StaticBatchPlan.Plan(_runtime.Rendering.Renderers, _runtime.Rendering.Lights, ushort.MaxValue, _ => Assert.Fail("nothing is too large"));
+
+        var shadow = StaticBatchPlan.ShadowRuns(runs, ushort.MaxValue);
+
+        Assert.Equal(crates.Append(floor).ToHashSet(), shadow.SelectMany(s => s.Renderers).ToHashSet());
+        var cells = shadow.Where(s => !s.Renderers.Contains(floor)).ToList();
+        Assert.True(cells.Count >= 4, $"{cells.Count} cells for eight metres of crates");
+        Assert.All(cells, c => Assert.True(c.BoundsMax.X - c.BoundsMin.X <= StaticBatchPlan.ShadowCell, $"a cell {c.BoundsMin.X}..{c.BoundsMax.X}"));
+        Assert.Equal(new Vector3(0f, -0.1f, -1f), shadow.Single(s => s.Renderers.Contains(floor)).BoundsMin);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// lights that reach it; halving no further than that keeps the draw calls, which a software rasteriser
 /// pays dearly for, few. A mesh of one room's things is drawn only when that room is seen; a wall between
 /// two rooms goes with both. The large pieces are also packed, whatever their material, into the meshes
-/// of the depth pass, and every piece into those of the torch's shadow map, again by rooms. Kept apart
-/// from the upload so it can be checked headless.
+/// of the depth pass, and every piece into those of the torch's shadow map, again by rooms and there in
+/// cells the torch's beam can leave out. Kept apart from the upload so it can be checked headless.
 /// </summary>
 public static class StaticBatchPlan
 {
@@ -28,6 +28,12 @@ public static class StaticBatchPlan
     /// shaped piece of furniture or a curtain in folds would cost more to draw than it saves.
     /// </summary>
     public const float OccluderTriangles = 12f;
+
+    /// <summary>
+    /// Metres across from which a room's pieces in the torch's shadow map are halved, so that its beam,
+    /// narrower than the view, leaves out the parts of the room it does not reach.
+    /// </summary>
+    public const float ShadowCell = 2f;
 
     /// <summary>
     /// One merged mesh: a material, the renderers whose meshes it holds, the world box around them and the
@@ -73,15 +79,15 @@ public static class StaticBatchPlan
                 order.Add(material);
             }
 
-            var (min, max) = WorldBounds(renderer);
-            ulong roomsOf = rooms is null ? 0UL : RoomVisibility.RoomsOf(rooms, min, max);
+            var member = Member.Of(renderer);
+            ulong roomsOf = rooms is null ? 0UL : RoomVisibility.RoomsOf(rooms, member.Min, member.Max);
             if (!byRooms.TryGetValue(roomsOf, out var group))
             {
                 group = [];
                 byRooms[roomsOf] = group;
             }
 
-            group.Add(new Member(renderer, min, max));
+            group.Add(member);
         }
 
         // The rooms each light reaches, as the renderer hands lights out.
@@ -107,26 +113,37 @@ public static class StaticBatchPlan
     public static List<DepthRun> DepthRuns(IReadOnlyList<Run> runs, int maxVertices) => Pack(runs, maxVertices, IsOccluder);
 
     /// <summary>
-    /// Every piece of the planned runs that casts shadows, whatever its material, in plain form and as few meshes as an upload
-    /// holds, by rooms: what the torch's shadow map is drawn from, a few calls for the rooms in its beam.
+    /// Every piece of the planned runs that casts shadows, whatever its material, in plain form, by rooms
+    /// and by cells of about <see cref="ShadowCell"/> within them, each cell in as few meshes as an upload
+    /// holds: what the torch's shadow map is drawn from, a call for each cell in its beam.
     /// </summary>
-    public static List<DepthRun> ShadowRuns(IReadOnlyList<Run> runs, int maxVertices) => Pack(runs, maxVertices, r => r.CastShadows);
+    public static List<DepthRun> ShadowRuns(IReadOnlyList<Run> runs, int maxVertices) => Pack(runs, maxVertices, r => r.CastShadows, ShadowCell);
 
-    private static List<DepthRun> Pack(IReadOnlyList<Run> runs, int maxVertices, Func<MeshRenderer, bool> take)
+    private static List<DepthRun> Pack(IReadOnlyList<Run> runs, int maxVertices, Func<MeshRenderer, bool> take, float cell = float.PositiveInfinity)
     {
         var depth = new List<DepthRun>();
         foreach (var group in runs.GroupBy(r => r.Rooms))
         {
-            var packer = new Packer(group.Key, maxVertices, depth);
-            foreach (var renderer in group.SelectMany(r => r.Renderers).Where(take))
-            {
-                packer.Add(renderer);
-            }
-
-            packer.Close();
+            // A piece wider than a cell would stand across the halves of any split: those go together.
+            var members = group.SelectMany(r => r.Renderers).Where(take).Select(Member.Of).ToList();
+            var wide = members.Where(m => Member.Widest(m.Min, m.Max) > cell).ToArray();
+            var narrow = members.Where(m => Member.Widest(m.Min, m.Max) <= cell).ToArray();
+            PackRange(group.Key, wide, 0, wide.Length, maxVertices, depth);
+            new Cells(narrow, cell, (start, end) => PackRange(group.Key, narrow, start, end, maxVertices, depth)).Split(0, narrow.Length);
         }
 
         return depth;
+    }
+
+    private static void PackRange(ulong rooms, Member[] members, int start, int end, int maxVertices, List<DepthRun> depth)
+    {
+        var packer = new Packer(rooms, maxVertices, depth);
+        for (int i = start; i < end; i++)
+        {
+            packer.Add(members[i].Renderer);
+        }
+
+        packer.Close();
     }
 
     /// <summary>The world-space box around a renderer's mesh.</summary>
@@ -146,7 +163,7 @@ public static class StaticBatchPlan
     {
         public void Split(int start, int end)
         {
-            var (min, max) = Bounds(start, end);
+            var (min, max) = Member.Bounds(members, start, end);
             int vertices = 0;
             int triangles = 0;
             for (int i = start; i < end; i++)
@@ -155,13 +172,9 @@ public static class StaticBatchPlan
                 triangles += members[i].Renderer.Mesh!.TriangleCount;
             }
 
-            var size = max - min;
-            float widest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-            if (end - start > 1 && (vertices > maxVertices || widest > CellSize))
+            if (end - start > 1 && (vertices > maxVertices || Member.Widest(min, max) > CellSize))
             {
-                int axis = size.X == widest ? 0 : size.Y == widest ? 1 : 2;
-                Array.Sort(members, start, end - start, Comparer<Member>.Create((a, b) => a.Centre[axis].CompareTo(b.Centre[axis])));
-                int middle = Middle(start, end, axis, 0.5f * (min[axis] + max[axis]));
+                int middle = Member.Halve(members, start, end, min, max);
                 if (vertices > maxVertices || HalvesAreLitByFewer(start, middle, end, min, max))
                 {
                     Split(start, middle);
@@ -173,23 +186,11 @@ public static class StaticBatchPlan
             runs.Add(new Run(material, members[start..end].Select(m => m.Renderer).ToList(), vertices, triangles, min, max, rooms));
         }
 
-        /// <summary>Where the sorted members cross the middle of their box; halfway through them when all lie on one side.</summary>
-        private int Middle(int start, int end, int axis, float middle)
-        {
-            int at = start;
-            while (at < end && members[at].Centre[axis] < middle)
-            {
-                at++;
-            }
-
-            return at == start || at == end ? start + ((end - start) / 2) : at;
-        }
-
         private bool HalvesAreLitByFewer(int start, int middle, int end, Vector3 min, Vector3 max)
         {
             int whole = LightsReaching(min, max);
-            var left = Bounds(start, middle);
-            var right = Bounds(middle, end);
+            var left = Member.Bounds(members, start, middle);
+            var right = Member.Bounds(members, middle, end);
             return LightsReaching(left.Min, left.Max) < whole || LightsReaching(right.Min, right.Max) < whole;
         }
 
@@ -206,18 +207,23 @@ public static class StaticBatchPlan
 
             return n;
         }
+    }
 
-        private (Vector3 Min, Vector3 Max) Bounds(int start, int end)
+    /// <summary>Halves a room's pieces while they spread wider than a cell, and hands on each cell's range of them.</summary>
+    private readonly struct Cells(Member[] members, float cell, Action<int, int> take)
+    {
+        public void Split(int start, int end)
         {
-            var min = new Vector3(float.PositiveInfinity);
-            var max = new Vector3(float.NegativeInfinity);
-            for (int i = start; i < end; i++)
+            var (min, max) = Member.Bounds(members, start, end);
+            if (end - start > 1 && Member.Widest(min, max) > cell)
             {
-                min = Vector3.Min(min, members[i].Min);
-                max = Vector3.Max(max, members[i].Max);
+                int middle = Member.Halve(members, start, end, min, max);
+                Split(start, middle);
+                Split(middle, end);
+                return;
             }
 
-            return (min, max);
+            take(start, end);
         }
     }
 
@@ -264,5 +270,50 @@ public static class StaticBatchPlan
     private readonly record struct Member(MeshRenderer Renderer, Vector3 Min, Vector3 Max)
     {
         public Vector3 Centre => (Min + Max) * 0.5f;
+
+        public static Member Of(MeshRenderer renderer)
+        {
+            var (min, max) = WorldBounds(renderer);
+            return new Member(renderer, min, max);
+        }
+
+        public static float Widest(Vector3 min, Vector3 max)
+        {
+            var size = max - min;
+            return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        }
+
+        /// <summary>
+        /// Sorts the members along the longest side of their box and returns where they cross its middle;
+        /// halfway through them when all lie on one side.
+        /// </summary>
+        public static int Halve(Member[] members, int start, int end, Vector3 min, Vector3 max)
+        {
+            var size = max - min;
+            float widest = Widest(min, max);
+            int along = size.X == widest ? 0 : size.Y == widest ? 1 : 2;
+            Array.Sort(members, start, end - start, Comparer<Member>.Create((a, b) => a.Centre[along].CompareTo(b.Centre[along])));
+            float middle = 0.5f * (min[along] + max[along]);
+            int at = start;
+            while (at < end && members[at].Centre[along] < middle)
+            {
+                at++;
+            }
+
+            return at == start || at == end ? start + ((end - start) / 2) : at;
+        }
+
+        public static (Vector3 Min, Vector3 Max) Bounds(Member[] members, int start, int end)
+        {
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            for (int i = start; i < end; i++)
+            {
+                min = Vector3.Min(min, members[i].Min);
+                max = Vector3.Max(max, members[i].Max);
+            }
+
+            return (min, max);
+        }
     }
 }
