@@ -5,8 +5,8 @@ namespace Creakhouse.Content.Shapes;
 
 /// <summary>
 /// The house's fittings, each mesh standing on the floor at the middle of its footprint with its back to
-/// −z, as the furniture does: the kitchen's stove, the bathroom's bath, basin, toilet and the cistern
-/// high over it, and the cellar's boiler. Round parts are turned from a profile of heights and radii
+/// −z, as the furniture does: the living room's fireplace, the kitchen's stove, the bathroom's bath,
+/// basin, toilet and the cistern high over it, and the cellar's boiler. Round parts are turned from a profile of heights and radii
 /// given as shares of the box, so each fitting stays within the box of the size it is given.
 /// </summary>
 public static class FixtureShapes
@@ -23,6 +23,35 @@ public static class FixtureShapes
 
     /// <summary>A rail's faces but its back and its ends.</summary>
     private static readonly Vector3[] Rail = [Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY];
+
+    /// <summary>The firebox's back, the one face seen through the opening.</summary>
+    private static readonly Vector3[] FireBack = [Vector3.UnitZ];
+
+    /// <summary>
+    /// A fireplace: two jambs and a lintel round the opening, the firebox's back against the wall and a
+    /// mantel shelf over them all, overhanging the surround.
+    /// </summary>
+    public static Mesh Fireplace(string name, Vector3 size)
+    {
+        var b = new MeshBuilder();
+        const float mantel = 0.08f;
+        const float overhang = 0.04f;
+        float under = size.Y - mantel;
+        float jamb = MathF.Min(0.3f, size.X * 0.18f);
+        float lintel = MathF.Min(0.22f, under * 0.25f);
+        float depth = size.Z - overhang;
+        float z = (-size.Z * 0.5f) + (depth * 0.5f);
+        float opening = size.X - (2f * overhang) - (2f * jamb);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            BevelledBox.Add(b, new Vector3(side * ((opening + jamb) * 0.5f), under * 0.5f, z), new Vector3(jamb, under, depth), Edge);
+        }
+
+        BevelledBox.Add(b, new Vector3(0f, under - (lintel * 0.5f), z), new Vector3(opening, lintel, depth), Edge);
+        BevelledBox.AddFaces(b, new Vector3(0f, (under - lintel) * 0.5f, (-size.Z * 0.5f) + 0.01f), new Vector3(opening, under - lintel, 0.02f), FireBack);
+        BevelledBox.Add(b, new Vector3(0f, size.Y - (mantel * 0.5f), 0f), new Vector3(size.X, mantel, size.Z), Edge);
+        return b.Build(name);
+    }
 
     /// <summary>A range: a body on short legs under a hob plate with four rings, the oven's door and a rail over it in front.</summary>
     public static Mesh Stove(string name, Vector3 size)

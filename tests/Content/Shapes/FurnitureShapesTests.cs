@@ -32,6 +32,7 @@ public class FurnitureShapesTests
     /// <summary>The fittings and stores at their sizes in the house, each with the most triangles it may cost every frame it is seen.</summary>
     public static TheoryData<string, Vector3, int> Fittings => new()
     {
+        { "Fireplace", new Vector3(2f, 1.2f, 0.7f), 300 },
         { "Stove", new Vector3(1f, 0.92f, 0.7f), 300 },
         { "Bathtub", new Vector3(2.1f, 0.6f, 1f), 300 },
         { "Washbasin", new Vector3(0.6f, 0.85f, 0.5f), 250 },
@@ -149,6 +150,7 @@ public class FurnitureShapesTests
 
     private static Mesh Fitting(string piece, Vector3 size) => piece switch
     {
+        "Fireplace" => FixtureShapes.Fireplace(piece, size),
         "Stove" => FixtureShapes.Stove(piece, size),
         "Bathtub" => FixtureShapes.Bathtub(piece, size),
         "Washbasin" => FixtureShapes.Washbasin(piece, size),

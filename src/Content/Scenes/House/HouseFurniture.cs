@@ -34,7 +34,7 @@ public static class HouseFurniture
 
     private static void LivingRoom(Furnisher f, HouseMaterials m)
     {
-        f.Solid("Fireplace", m.Stone, -9.9f, -9.2f, 3f, 5f, Ground, 1.2f);
+        f.Shaped("Fireplace", m.Stone, Back.West, size => FixtureShapes.Fireplace("Fireplace", size), -9.9f, -9.2f, 3f, 5f, Ground, 1.2f);
         f.Solid("ChimneyBreast", m.Stone, -9.9f, -9.5f, 3.2f, 4.8f, Ground + 1.2f, Upper);
         f.Seen("Hearth", m.Stone, -9.2f, -8.8f, 3f, 5f, Ground, 0.03f);
         // The sofa is low to see over but for its back, so it collides as a seat and a back of its own.
