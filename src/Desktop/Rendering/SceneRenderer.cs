@@ -47,7 +47,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RenderTexture2D _overlay;
     private RenderTexture2D _scaled;
     private RenderTexture2D _handOver;
-    private bool _drawingScaled;
     private ShadowMap? _shadows;
     private bool _shadowsRefused;
     private bool _shadowing;
@@ -121,7 +120,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int height = Raylib.GetScreenHeight();
         var (viewWidth, viewHeight) = ViewSize(width, height, Scale);
         bool scaled = viewWidth != width || viewHeight != height;
-        _drawingScaled = scaled;
         if (scaled)
         {
             Raylib.BeginTextureMode(_scaled = Target(_scaled, viewWidth, viewHeight, width, height));
@@ -129,7 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.ClearBackground(RaylibSpace.Color(camera.ClearColor));
         CameraView.Begin(camera);
-        DrawStatics(camera);
+        DrawStatics(camera, scaled);
         bool overlayPending = DrawMoving(camera, overlay: false);
         Raylib.EndMode3D();
         if (scaled)
@@ -260,9 +258,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The large static pieces of the rooms in sight into the depth buffer in a few calls, then the merged
-    /// meshes of those rooms whose box is in view lit: what a wall or floor hides is not shaded.
+    /// meshes of those rooms whose box is in view lit: what a wall or floor hides is not shaded. When
+    /// <paramref name="scaled"/>, they are drawn into the scaled view's target.
     /// </summary>
-    private void DrawStatics(Camera camera)
+    private void DrawStatics(Camera camera, bool scaled)
     {
         float aspect = Aspect();
         var depthMeshes = _statics.DepthMeshes;
@@ -286,7 +285,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawWith(batch.Material, batch.Mesh, Matrix4x4.Identity);
                 if (++drawn % DrawsPerHandOver == 0)
                 {
-                    HandOver(camera);
+                    HandOver(camera, scaled);
                 }
             }
         }
@@ -297,11 +296,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// rasteriser starts shading only when the frame ends or its target changes: left alone, its threads
     /// stand idle while the main one sends a frame's draws, and the main one idles while they shade it.
     /// </summary>
-    private void HandOver(Camera camera)
+    private void HandOver(Camera camera, bool scaled)
     {
         Raylib.EndMode3D();
         DrawHandOverSpeck(camera);
-        if (_drawingScaled)
+        if (scaled)
         {
             Raylib.BeginTextureMode(_scaled);
         }
