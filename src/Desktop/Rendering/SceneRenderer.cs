@@ -14,7 +14,7 @@ namespace Creakhouse.Desktop.Rendering;
 /// sees (its own and those seen through open portals): the static geometry first, its large pieces into
 /// the depth buffer alone and then all of it lit where in view, so each pixel a wall or floor covers is
 /// shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
-/// camera's overlay layers (the item in the hand) over a depth buffer of their own. Each draw is lit by
+/// camera's overlay layers (the item in the hand) in front of everything. Each draw is lit by
 /// the lights whose reach touches its box; before all that, the torch's shadow map is drawn from the
 /// torch, so what stands in its beam darkens what lies behind.
 /// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
@@ -44,7 +44,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Camera? _camera;
     private ulong _visibleRooms = RoomVisibility.All;
-    private RenderTexture2D _overlay;
     private RenderTexture2D _scaled;
     private RenderTexture2D _handOver;
     private ShadowMap? _shadows;
@@ -130,17 +129,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawStatics(camera, scaled);
         bool overlayPending = DrawMoving(camera, overlay: false);
         Raylib.EndMode3D();
-        if (scaled)
-        {
-            Raylib.EndTextureMode();
-            Stretch(_scaled, width, height);
-        }
-
         _shadowing = false;
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         if (overlayPending)
         {
-            DrawOverlay(camera, viewWidth, viewHeight, width, height);
+            DrawOverlay(camera);
+        }
+
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            Stretch(_scaled, width, height);
         }
 
         DrawShadowsForNextFrame(world, shadowLight);
@@ -171,7 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.Dispose();
         }
 
-        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_overlay, _scaled, _handOver])
+        foreach (var target in (ReadOnlySpan<RenderTexture2D>)[_scaled, _handOver])
         {
             if (Raylib.IsRenderTextureValid(target))
             {
@@ -189,11 +188,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws a speck in front of the camera with every program this fog and brightness curve may need, on
-    /// the screen and into the overlay's target, before the frame is cleared. The driver turns a program
-    /// into machine code at its first draw into each kind of target and with each kind of texture bound,
-    /// which takes a tenth of a second on a software rasteriser:
+    /// the screen and into the scaled view's target, before the frame is cleared. The driver turns a
+    /// program into machine code at its first draw into each kind of target and with each kind of texture
+    /// bound, which takes a tenth of a second on a software rasteriser:
     /// done here, it costs one frame as a scene starts instead of a stutter each time play first meets a
-    /// new mix of lights or the hand first holds something.
+    /// new mix of lights or the view is first scaled.
     /// </summary>
     private void WarmUp(Camera camera)
     {
@@ -201,26 +200,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSpecks(camera);
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
-        Raylib.BeginTextureMode(_overlay = Target(_overlay, width, height, width, height));
+        var (smallWidth, smallHeight) = ViewSize(width, height, MinScale);
+        Raylib.BeginTextureMode(_scaled = Target(_scaled, smallWidth, smallHeight, width, height));
         DrawSpecks(camera);
         Raylib.EndTextureMode();
         DrawHandOverSpeck(camera);
 
-        // raylib's own program lays the targets over the screen; its machine code too is made for the
-        // target's filter and for blending on or off, so a pixel of each is laid now.
-        var (smallWidth, smallHeight) = ViewSize(width, height, MinScale);
-        _scaled = Target(_scaled, smallWidth, smallHeight, width, height);
-        foreach (bool blend in (ReadOnlySpan<bool>)[false, true])
-        {
-            if (blend)
-            {
-                Rlgl.EnableColorBlend();
-            }
-
-            Stretch(_scaled, 1, 1);
-            Stretch(_overlay, 1, 1);
-            Rlgl.DrawRenderBatchActive();
-        }
+        // raylib's own program lays the scaled view over the screen; its machine code too is made for the
+        // target's filter, so a pixel of it is laid now.
+        Stretch(_scaled, 1, 1);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>
@@ -497,21 +486,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The overlay layers seen through the same camera into a target with a fresh depth buffer, of the
-    /// view's size, laid over the frame: nothing the world drew nearer can hide them.
+    /// The overlay layers seen through the same camera in front of all the world drew: nothing nearer can
+    /// hide them. They go into the frame's own target: laid over it from a target of their own, the
+    /// driver would first finish the whole frame with its threads, then start on the overlay.
     /// </summary>
-    private void DrawOverlay(Camera camera, int viewWidth, int viewHeight, int width, int height)
+    private void DrawOverlay(Camera camera)
     {
-        Raylib.BeginTextureMode(_overlay = Target(_overlay, viewWidth, viewHeight, width, height));
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        CameraView.Begin(camera);
+        CameraView.BeginInFront(camera);
         DrawMoving(camera, overlay: true);
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
-        // Laid over the frame by its alpha.
-        Rlgl.EnableColorBlend();
-        Stretch(_overlay, width, height);
     }
 
     /// <summary>The view's size in pixels at the scale, at least one each way.</summary>
