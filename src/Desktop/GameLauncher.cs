@@ -247,6 +247,11 @@ public static class GameLauncher
             }
 
             _runtime.Log.Info($"Creakhouse starts in scene '{scene}' with seed {seed}{(options.Headless ? ", headless" : string.Empty)}.");
+            if (_window is GameWindow)
+            {
+                CodeWarmer.Start([typeof(GameScenes).Assembly, typeof(Game.World.Inventory).Assembly, typeof(Runtime).Assembly, typeof(GameLauncher).Assembly]);
+            }
+
             _runtime.Scenes.OpenNow(scene);
             if (_window is not null)
             {
