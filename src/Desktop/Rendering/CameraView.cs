@@ -40,11 +40,7 @@ internal static class CameraView
     public static Matrix4x4 InFront(Matrix4x4 projection)
     {
         // Depth over w goes from [-1, 1] to [-1, 2 share - 1]: the depth row becomes share * depth + (share - 1) * w.
-        const float share = FrontShare;
-        projection.M31 = (share * projection.M31) + ((share - 1f) * projection.M41);
-        projection.M32 = (share * projection.M32) + ((share - 1f) * projection.M42);
-        projection.M33 = (share * projection.M33) + ((share - 1f) * projection.M43);
-        projection.M34 = (share * projection.M34) + ((share - 1f) * projection.M44);
+        projection.Z = (FrontShare * projection.Z) + ((FrontShare - 1f) * projection.W);
         return projection;
     }
 }

@@ -15,8 +15,8 @@ namespace Creakhouse.Desktop.Rendering;
 /// the depth buffer alone and then all of it lit where in view, so each pixel a wall or floor covers is
 /// shaded once however much lies behind it, then each moving renderer in view with its own model matrix, then the
 /// camera's overlay layers (the item in the hand) in front of everything. Each draw is lit by
-/// the lights whose reach touches its box; before all that, the torch's shadow map is drawn from the
-/// torch, so what stands in its beam darkens what lies behind.
+/// the lights whose reach touches its box and, for the torch, by its shadow map, drawn from the torch at
+/// the end of the frame before, so what stands in its beam darkens what lies behind.
 /// Meshes and textures are uploaded the first time they are drawn and kept until a scene change leaves
 /// them unused.
 /// </summary>

@@ -125,9 +125,9 @@ public static class StaticBatchPlan
         foreach (var group in runs.GroupBy(r => r.Rooms))
         {
             // A piece wider than a cell would stand across the halves of any split: those go together.
-            var members = group.SelectMany(r => r.Renderers).Where(take).Select(Member.Of).ToList();
-            var wide = members.Where(m => Member.Widest(m.Min, m.Max) > cell).ToArray();
-            var narrow = members.Where(m => Member.Widest(m.Min, m.Max) <= cell).ToArray();
+            var byWidth = group.SelectMany(r => r.Renderers).Where(take).Select(Member.Of).ToLookup(m => Member.Widest(m.Min, m.Max) > cell);
+            var wide = byWidth[true].ToArray();
+            var narrow = byWidth[false].ToArray();
             PackRange(group.Key, wide, 0, wide.Length, maxVertices, depth);
             new Cells(narrow, cell, (start, end) => PackRange(group.Key, narrow, start, end, maxVertices, depth)).Split(0, narrow.Length);
         }
